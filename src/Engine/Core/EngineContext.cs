@@ -1,0 +1,139 @@
+namespace Zubo.Engine;
+
+/// <summary>
+/// One running engine: its clock, scenes, lifecycle lists, delayed calls, routines, tweens,
+/// input, log, random numbers and systems. One engine runs per thread; game code reaches it
+/// through the static facades (Time, Input, Log, SceneManager, ...).
+/// </summary>
+public sealed class EngineContext : IDisposable
+{
+    [ThreadStatic] private static EngineContext? _current;
+
+    public static EngineContext? Current => _current;
+
+    public static EngineContext Require() =>
+        _current ?? throw new InvalidOperationException("No engine is running on this thread.");
+
+    private readonly List<IFixedStepSystem> _fixedSystems = new();
+    private readonly List<IRenderSystem> _renderSystems = new();
+
+    private EngineContext(IInputBackend input)
+    {
+        Input = input;
+        Lifecycle = new Lifecycle(this);
+        Destroyer = new Destroyer(this);
+        Invoker = new Invoker(this);
+        Coroutines = new CoroutineRunner(this);
+        Tweens = new TweenManager();
+        Scenes = new SceneManager();
+    }
+
+    /// <summary>Starts an engine on this thread; it replaces any engine the thread had.</summary>
+    public static EngineContext Create(IInputBackend? input = null)
+    {
+        _current?.Dispose();
+        var ctx = new EngineContext(input ?? new ScriptedInput());
+        _current = ctx;
+        return ctx;
+    }
+
+    public TimeState Time { get; } = new();
+    public Logger Log { get; } = new();
+    public RandomSource Random { get; } = new();
+    public IInputBackend Input { get; set; }
+    public SceneManager Scenes { get; }
+    public TweenManager Tweens { get; }
+    internal Lifecycle Lifecycle { get; }
+    internal Destroyer Destroyer { get; }
+    internal Invoker Invoker { get; }
+    internal CoroutineRunner Coroutines { get; }
+
+    /// <summary>Named services other layers attach (physics world, renderer, preferences, ...).</summary>
+    private readonly Dictionary<Type, object> _services = new();
+
+    /// <summary>When true (tests), an exception thrown by game code stops the frame; otherwise it is logged.</summary>
+    public bool ThrowOnException { get; set; }
+
+    public bool QuitRequested { get; private set; }
+
+    public void AddFixedStepSystem(IFixedStepSystem s) => _fixedSystems.Add(s);
+    public void AddRenderSystem(IRenderSystem s) => _renderSystems.Add(s);
+
+    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
+    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+
+    /// <summary>Runs one frame in the documented order (see <see cref="Component"/>).</summary>
+    public void RunFrame(float unscaledDelta)
+    {
+        Time.BeginFrame(unscaledDelta);
+        Input.Poll(Time.FrameCount);
+
+        Lifecycle.FlushStarts();
+        RunFixedSteps();
+
+        Lifecycle.FlushStarts();
+        Lifecycle.RunUpdate();
+        Invoker.Run();
+        Coroutines.ResumeFrame();
+        Tweens.Update(Time.DeltaTime, Time.UnscaledDeltaTime);
+
+        Lifecycle.FlushStarts();
+        Lifecycle.RunLateUpdate();
+
+        foreach (var r in _renderSystems) r.Render();
+        Coroutines.ResumeEndOfFrame();
+
+        Destroyer.EndOfFrame();
+        Scenes.ProcessPendingLoad(this);
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Time.FixedDeltaTime;
+        Time.FixedAccumulator += Time.DeltaTime;
+        int steps = 0;
+        while (Time.FixedAccumulator >= step - 1e-7 && steps < TimeState.MaxFixedStepsPerFrame)
+        {
+            Time.FixedAccumulator -= step;
+            Time.FixedTimeExact += step;
+            Time.InFixedStep = true;
+            try
+            {
+                Lifecycle.RunFixedUpdate();
+                foreach (var s in _fixedSystems) s.FixedStep(step);
+                Coroutines.ResumeFixed();
+            }
+            finally { Time.InFixedStep = false; }
+            Lifecycle.FlushStarts();
+            steps++;
+        }
+        // Past the cap, the backlog is dropped: a stall slows the game instead of spiralling.
+        if (Time.FixedAccumulator >= step) Time.FixedAccumulator = 0;
+    }
+
+    /// <summary>Runs OnApplicationQuit everywhere; the host ends the loop after this.</summary>
+    public void Quit()
+    {
+        if (QuitRequested) return;
+        QuitRequested = true;
+        Lifecycle.Quit();
+    }
+
+    internal void ReportException(Exception e, Component? where)
+    {
+        if (ThrowOnException) throw new GameCodeException(where, e);
+        Log.Write(LogLevel.Error, $"{where?.GetType().Name} on '{where?.name}': {e}");
+    }
+
+    public void Dispose()
+    {
+        Tweens.Clear();
+        Invoker.Clear();
+        Coroutines.Clear();
+        Lifecycle.Clear();
+        Destroyer.Clear();
+        foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
+        _services.Clear();
+        if (ReferenceEquals(_current, this)) _current = null;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Zubo.Engine;
+
+/// <summary>Resumes after this frame has been drawn.</summary>
+public sealed class WaitForEndOfFrame : YieldInstruction { }

@@ -1,0 +1,3 @@
+namespace Zubo.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,44 @@
+namespace Zubo.Engine;
+
+/// <summary>
+/// The engine log of one engine instance. <see cref="Enabled"/> is the global switch (a shipped
+/// run turns it off); <see cref="Capture"/> keeps entries for tests to read.
+/// </summary>
+public sealed class Logger
+{
+    /// <summary>Used when no engine runs on the thread.</summary>
+    internal static readonly Logger Fallback = new();
+
+    public bool Enabled { get; set; } = true;
+    public bool WriteToConsole { get; set; } = true;
+    public LogLevel MinimumLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>When set, every written entry is appended here.</summary>
+    public List<LogEntry>? Capture { get; set; }
+
+    /// <summary>Extra receivers of every written entry.</summary>
+    public event Action<LogEntry>? Written;
+
+    public void Write(LogLevel level, string message)
+    {
+        if (!Enabled || level < MinimumLevel) return;
+        var entry = new LogEntry(level, message);
+        Capture?.Add(entry);
+        Written?.Invoke(entry);
+        if (!WriteToConsole) return;
+        var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+        writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
+    }
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Entries captured so far with exactly this message.</summary>
+    public bool Contains(string message)
+    {
+        if (Capture == null) return false;
+        foreach (var e in Capture) if (e.Message == message) return true;
+        return false;
+    }
+}
