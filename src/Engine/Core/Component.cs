@@ -77,30 +77,55 @@ public abstract class Component : EngineObject
         IsDestroyed = IsDestroyRequested = false;
     }
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void FixedUpdate() { }
-    protected internal virtual void Update() { }
-    protected internal virtual void LateUpdate() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
-    protected internal virtual void OnApplicationQuit() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void FixedUpdate() { }
+    protected virtual void Update() { }
+    protected virtual void LateUpdate() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+    protected virtual void OnApplicationQuit() { }
 
-    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
-    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
-    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
-    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
-    protected internal virtual void OnCollisionStay2D(Collision2D collision) { }
-    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+    protected virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected virtual void OnTriggerStay2D(Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Collider2D other) { }
+    protected virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected virtual void OnCollisionStay2D(Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Collision2D collision) { }
 
-    protected internal virtual void OnMouseDown() { }
-    protected internal virtual void OnMouseUp() { }
-    protected internal virtual void OnMouseUpAsButton() { }
-    protected internal virtual void OnMouseDrag() { }
-    protected internal virtual void OnMouseEnter() { }
-    protected internal virtual void OnMouseOver() { }
-    protected internal virtual void OnMouseExit() { }
+    protected virtual void OnMouseDown() { }
+    protected virtual void OnMouseUp() { }
+    protected virtual void OnMouseUpAsButton() { }
+    protected virtual void OnMouseDrag() { }
+    protected virtual void OnMouseEnter() { }
+    protected virtual void OnMouseOver() { }
+    protected virtual void OnMouseExit() { }
+
+
+    // The engine calls the overridable methods through these, so overrides stay plain "protected override".
+    internal void RunAwake() => Awake();
+    internal void RunOnEnable() => OnEnable();
+    internal void RunStart() => Start();
+    internal void RunFixedUpdate() => FixedUpdate();
+    internal void RunUpdate() => Update();
+    internal void RunLateUpdate() => LateUpdate();
+    internal void RunOnDisable() => OnDisable();
+    internal void RunOnDestroy() => OnDestroy();
+    internal void RunOnApplicationQuit() => OnApplicationQuit();
+    internal void RunOnMouseDown() => OnMouseDown();
+    internal void RunOnMouseUp() => OnMouseUp();
+    internal void RunOnMouseUpAsButton() => OnMouseUpAsButton();
+    internal void RunOnMouseDrag() => OnMouseDrag();
+    internal void RunOnMouseEnter() => OnMouseEnter();
+    internal void RunOnMouseOver() => OnMouseOver();
+    internal void RunOnMouseExit() => OnMouseExit();
+    internal void RunOnTriggerEnter2D(Collider2D other) => OnTriggerEnter2D(other);
+    internal void RunOnTriggerStay2D(Collider2D other) => OnTriggerStay2D(other);
+    internal void RunOnTriggerExit2D(Collider2D other) => OnTriggerExit2D(other);
+    internal void RunOnCollisionEnter2D(Collision2D collision) => OnCollisionEnter2D(collision);
+    internal void RunOnCollisionStay2D(Collision2D collision) => OnCollisionStay2D(collision);
+    internal void RunOnCollisionExit2D(Collision2D collision) => OnCollisionExit2D(collision);
 
     /// <summary>Copies this component's fields into a fresh instance for <see cref="ObjectCloner"/>.</summary>
     internal Component CloneShallow()

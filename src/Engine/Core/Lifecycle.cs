@@ -52,11 +52,11 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            if (c.Hooks.Awake) Call(c, static x => x.Awake());
+            if (c.Hooks.Awake) Call(c, static x => x.RunAwake());
         }
         if (c.IsDestroyed || c.EnabledCalled || !c.isActiveAndEnabled) return;
         c.EnabledCalled = true;
-        if (c.Hooks.OnEnable) Call(c, static x => x.OnEnable());
+        if (c.Hooks.OnEnable) Call(c, static x => x.RunOnEnable());
         if (!c.EnabledCalled) return;
         if (c.Started) Register(c);
         else if (!c.Hooks.NeedsStart) c.Started = true;
@@ -72,7 +72,7 @@ internal sealed class Lifecycle
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
         Unregister(c);
-        if (c.Hooks.OnDisable) Call(c, static x => x.OnDisable());
+        if (c.Hooks.OnDisable) Call(c, static x => x.RunOnDisable());
     }
 
     private void Register(Component c)
@@ -98,15 +98,15 @@ internal sealed class Lifecycle
             c.StartQueued = false;
             if (c.IsDestroyed || c.Started || !c.EnabledCalled) continue;
             c.Started = true;
-            Call(c, static x => x.Start());
+            Call(c, static x => x.RunStart());
             if (c.EnabledCalled && !c.IsDestroyed) Register(c);
         }
         _startQueue.Clear();
     }
 
-    public void RunFixedUpdate() => Walk(_fixed, static c => c.FixedUpdate());
-    public void RunUpdate() => Walk(_update, static c => c.Update());
-    public void RunLateUpdate() => Walk(_late, static c => c.LateUpdate());
+    public void RunFixedUpdate() => Walk(_fixed, static c => c.RunFixedUpdate());
+    public void RunUpdate() => Walk(_update, static c => c.RunUpdate());
+    public void RunLateUpdate() => Walk(_late, static c => c.RunLateUpdate());
 
     private void Walk(ComponentList list, Action<Component> call)
     {
@@ -130,14 +130,14 @@ internal sealed class Lifecycle
         Disable(c);
         _ctx.Invoker.Cancel(c, null);
         if (c is Behaviour b) _ctx.Coroutines.StopAll(b);
-        if (c.Awoken && c.Hooks.OnDestroy) Call(c, static x => x.OnDestroy());
+        if (c.Awoken && c.Hooks.OnDestroy) Call(c, static x => x.RunOnDestroy());
     }
 
     public void Quit()
     {
         foreach (var go in GameObject.EnumerateAll(includeInactive: true))
             foreach (var c in go.Components.ToArray())
-                if (c.Awoken && c.Hooks.OnApplicationQuit) Call(c, static x => x.OnApplicationQuit());
+                if (c.Awoken && c.Hooks.OnApplicationQuit) Call(c, static x => x.RunOnApplicationQuit());
     }
 
     public void Call(Component c, Action<Component> call)

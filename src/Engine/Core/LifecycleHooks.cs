@@ -25,25 +25,25 @@ internal sealed class LifecycleHooks
 
         return new LifecycleHooks
         {
-            Awake = Has(nameof(Component.Awake)),
-            OnEnable = Has(nameof(Component.OnEnable)),
-            Start = Has(nameof(Component.Start)),
-            FixedUpdate = Has(nameof(Component.FixedUpdate)),
-            Update = Has(nameof(Component.Update)),
-            LateUpdate = Has(nameof(Component.LateUpdate)),
-            OnDisable = Has(nameof(Component.OnDisable)),
-            OnDestroy = Has(nameof(Component.OnDestroy)),
-            OnApplicationQuit = Has(nameof(Component.OnApplicationQuit)),
-            Trigger = Has(nameof(Component.OnTriggerEnter2D), typeof(Collider2D))
-                      || Has(nameof(Component.OnTriggerStay2D), typeof(Collider2D))
-                      || Has(nameof(Component.OnTriggerExit2D), typeof(Collider2D)),
-            Collision = Has(nameof(Component.OnCollisionEnter2D), typeof(Collision2D))
-                        || Has(nameof(Component.OnCollisionStay2D), typeof(Collision2D))
-                        || Has(nameof(Component.OnCollisionExit2D), typeof(Collision2D)),
-            Mouse = Has(nameof(Component.OnMouseDown)) || Has(nameof(Component.OnMouseUp))
-                    || Has(nameof(Component.OnMouseUpAsButton)) || Has(nameof(Component.OnMouseDrag))
-                    || Has(nameof(Component.OnMouseEnter)) || Has(nameof(Component.OnMouseOver))
-                    || Has(nameof(Component.OnMouseExit)),
+            Awake = Has("Awake"),
+            OnEnable = Has("OnEnable"),
+            Start = Has("Start"),
+            FixedUpdate = Has("FixedUpdate"),
+            Update = Has("Update"),
+            LateUpdate = Has("LateUpdate"),
+            OnDisable = Has("OnDisable"),
+            OnDestroy = Has("OnDestroy"),
+            OnApplicationQuit = Has("OnApplicationQuit"),
+            Trigger = Has("OnTriggerEnter2D", typeof(Collider2D))
+                      || Has("OnTriggerStay2D", typeof(Collider2D))
+                      || Has("OnTriggerExit2D", typeof(Collider2D)),
+            Collision = Has("OnCollisionEnter2D", typeof(Collision2D))
+                        || Has("OnCollisionStay2D", typeof(Collision2D))
+                        || Has("OnCollisionExit2D", typeof(Collision2D)),
+            Mouse = Has("OnMouseDown") || Has("OnMouseUp")
+                    || Has("OnMouseUpAsButton") || Has("OnMouseDrag")
+                    || Has("OnMouseEnter") || Has("OnMouseOver")
+                    || Has("OnMouseExit"),
         };
     }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Zubo.Engine;
+
+namespace Zubo.Engine.Tests.Core;
+
+public class InstantiateTests
+{
+    [Serializable]
+    public class Step { public float Time; public GameObject? Target; }
+
+    private sealed class Holder : Behaviour
+    {
+        public GameObject? Inside;
+        public Holder? Sibling;
+        public GameObject? Outside;
+        public List<Step> Steps = new();
+        public Vector3 SeenAtAwake;
+        protected override void Awake() => SeenAtAwake = transform.position;
+    }
+
+    [Fact]
+    public void A_copy_points_inside_references_at_its_own_parts_and_keeps_outside_ones()
+    {
+        using var host = new HeadlessHost();
+        var world = new GameObject("world");
+        var root = GameObject.CreateDetached("Enemy");
+        var eye = GameObject.CreateDetached("Eye");
+        eye.transform.SetParent(root.transform, false);
+        var h = root.AddComponent<Holder>();
+        var h2 = eye.AddComponent<Holder>();
+        h.Inside = eye;
+        h.Sibling = h2;
+        h.Outside = world;
+        h.Steps.Add(new Step { Time = 1f, Target = eye });
+
+        var copy = EngineObject.Instantiate(h, new Vector3(4, 5, 0), Quaternion.Identity);
+        var copyEye = copy.transform.Find("Eye")!.gameObject;
+
+        Assert.Equal("Enemy(Clone)", copy.name);
+        Assert.Same(copyEye, copy.Inside);
+        Assert.Same(copyEye.GetComponent<Holder>(), copy.Sibling);
+        Assert.Same(world, copy.Outside);
+        Assert.NotSame(h.Steps, copy.Steps);
+        Assert.NotSame(h.Steps[0], copy.Steps[0]);
+        Assert.Same(copyEye, copy.Steps[0].Target);
+        Assert.Equal(new Vector3(4, 5, 0), copy.SeenAtAwake);
+        Assert.Null(root.scene);
+        Assert.Equal(Vector3.Zero, h.SeenAtAwake); // the template never woke
+        copy.Steps[0].Time = 9f;
+        Assert.Equal(1f, h.Steps[0].Time);
+    }
+
+    [Fact]
+    public void A_copy_under_a_parent_lands_at_the_given_world_position()
+    {
+        using var host = new HeadlessHost();
+        var parent = new GameObject("parent").transform;
+        parent.position = new Vector3(10, 0, 0);
+        parent.localScale = new Vector3(2, 2, 2);
+        var template = GameObject.CreateDetached("Bullet");
+        template.AddComponent<Recorder>();
+        var copy = EngineObject.Instantiate(template, new Vector3(12, 2, 0), Quaternion.Identity, parent);
+        Assert.Same(parent, copy.transform.parent);
+        Assert.True(Vector3.Distance(new Vector3(12, 2, 0), copy.transform.position) < 1e-4f);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, copy.GetComponent<Recorder>()!.Journal);
+    }
+
+    [Fact]
+    public void Copying_an_inactive_template_gives_an_inactive_copy_that_wakes_when_switched_on()
+    {
+        using var host = new HeadlessHost();
+        var template = GameObject.CreateDetached("Popup");
+        template.SetActive(false);
+        template.AddComponent<Recorder>();
+        var copy = EngineObject.Instantiate(template);
+        var r = copy.GetComponent<Recorder>()!;
+        Assert.Empty(r.Journal);
+        copy.SetActive(true);
+        Assert.Equal(new[] { "Awake", "OnEnable" }, r.Journal);
+    }
+}
