@@ -1,0 +1,51 @@
+using System.Globalization;
+
+namespace Zubo.App;
+
+/// <summary>The command-line options of the game.</summary>
+public sealed class AppOptions
+{
+    public const string Usage =
+        "usage: zubo [--scene NAME] [--windowed] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--headless]";
+
+    public string? Scene { get; private set; }
+    public string? Language { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int? Frames { get; private set; }
+    public bool Windowed { get; private set; }
+    public bool Headless { get; private set; }
+    public bool Help { get; private set; }
+    public string? Error { get; private set; }
+
+    public static AppOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new AppOptions();
+        for (int i = 0; i < args.Count && o.Error == null; i++)
+        {
+            string? Next() => i + 1 < args.Count ? args[++i] : null;
+            switch (args[i])
+            {
+                case "--scene": o.Scene = Next() ?? o.Fail("--scene needs a scene name"); break;
+                case "--lang": o.Language = Next() ?? o.Fail("--lang needs a language code"); break;
+                case "--screenshot": o.ScreenshotPath = Next() ?? o.Fail("--screenshot needs a file path"); break;
+                case "--frames":
+                    var n = Next();
+                    if (int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0) o.Frames = frames;
+                    else o.Fail("--frames needs a positive whole number");
+                    break;
+                case "--windowed": o.Windowed = true; break;
+                case "--headless": o.Headless = true; break;
+                case "-h" or "--help": o.Help = true; break;
+                default: o.Fail($"unknown option '{args[i]}'"); break;
+            }
+        }
+        if (o.Error == null && o.ScreenshotPath != null && o.Frames == null) o.Fail("--screenshot needs --frames N");
+        return o;
+    }
+
+    private string? Fail(string message)
+    {
+        Error ??= message;
+        return null;
+    }
+}
