@@ -1,0 +1,22 @@
+namespace Zubo.Bench;
+
+/// <summary>Runs the benchmark cases named on the command line (all when none is named).</summary>
+public static class Program
+{
+    private static readonly (string name, Action run)[] Cases =
+    {
+        ("core", CoreBench.Run),
+    };
+
+    public static int Main(string[] args)
+    {
+        var wanted = args.Length == 0 ? Cases.Select(c => c.name).ToHashSet() : args.ToHashSet();
+        foreach (var (name, run) in Cases)
+        {
+            if (!wanted.Contains(name)) continue;
+            Console.WriteLine($"== {name}");
+            run();
+        }
+        return 0;
+    }
+}
