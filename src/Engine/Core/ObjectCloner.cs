@@ -14,14 +14,27 @@ internal static class ObjectCloner
 {
     private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
 
-    public static GameObject Clone(GameObject source, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)
+    /// <summary>A copy that stays outside every scene, with the template's name (for building content).</summary>
+    public static GameObject CloneDetached(GameObject source)
+    {
+        var root = CopyWithReferences(source);
+        root.name = source.name;
+        return root;
+    }
+
+    private static GameObject CopyWithReferences(GameObject source)
     {
         var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
         var copies = new List<Component>();
         var root = CopyTree(source, map, copies);
-        if (!source.name.EndsWith("(Clone)", StringComparison.Ordinal)) root.name = source.name + "(Clone)";
-
         foreach (var c in copies) RemapFields(c, map, c.GetType());
+        return root;
+    }
+
+    public static GameObject Clone(GameObject source, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)
+    {
+        var root = CopyWithReferences(source);
+        if (!source.name.EndsWith("(Clone)", StringComparison.Ordinal)) root.name = source.name + "(Clone)";
 
         // Place the root before anything wakes up, so Awake sees the final pose.
         Vector3 worldPos = position ?? (worldPositionStays || parent is null ? source.transform.position : source.transform.localPosition);

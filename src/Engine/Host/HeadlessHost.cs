@@ -13,6 +13,8 @@ public sealed class HeadlessHost : IDisposable
         Input = input ?? new ScriptedInput();
         Engine = EngineContext.Create(Input);
         Engine.ThrowOnException = throwOnException;
+        // Scene files under content/ become loadable by name.
+        ResourceCache.Of(Engine);
     }
 
     public EngineContext Engine { get; }

@@ -39,5 +39,21 @@ public sealed class Scene
         }
     }
 
+    /// <summary>
+    /// Brings several detached roots in at once: all join the scene before any of them wakes, so an
+    /// Awake can find objects that come later in the list.
+    /// </summary>
+    public void AdoptAll(IReadOnlyList<GameObject> roots)
+    {
+        foreach (var root in roots)
+        {
+            if (root.scene != null) throw new InvalidOperationException($"'{root.name}' is already in a scene.");
+            AddRoot(root);
+            root.RefreshActive(runCallbacks: false);
+        }
+        var lifecycle = EngineContext.Require().Lifecycle;
+        foreach (var root in roots) lifecycle.Activate(root);
+    }
+
     public override string ToString() => name;
 }

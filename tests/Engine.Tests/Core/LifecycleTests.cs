@@ -12,6 +12,7 @@ public class LifecycleTests
         {
             InvokeRepeating(nameof(Delayed), 0f, HeadlessHost.FrameTime);
             StartCoroutine(Routine());
+            Tweens.Float(0f, 1f, 10f, _ => Journal.Add("Tween"));
         }
         protected override void FixedUpdate() => Journal.Add("FixedUpdate");
         protected override void Update() => Journal.Add("Update");
@@ -24,7 +25,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void A_frame_runs_fixed_step_update_invokes_routines_late_update_in_that_order()
+    public void A_frame_runs_fixed_step_update_invokes_routines_tweens_late_update_in_that_order()
     {
         using var host = new HeadlessHost();
         var journal = new List<string>();
@@ -34,7 +35,7 @@ public class LifecycleTests
         host.Step(2);
         journal.Clear();
         host.Step(1);
-        Assert.Equal(new[] { "FixedUpdate", "Update", "Invoke", "Routine", "LateUpdate" }, journal);
+        Assert.Equal(new[] { "FixedUpdate", "Update", "Invoke", "Routine", "Tween", "LateUpdate" }, journal);
     }
 
     [Fact]

@@ -1,0 +1,33 @@
+namespace Zubo.Engine;
+
+/// <summary>
+/// Where the content folder is: an explicit setting (<see cref="Explicit"/> or the ZUBO_CONTENT
+/// environment variable), else content/ beside the executable, else the content/ folder next to
+/// Zubo.sln in the nearest ancestor of the executable's folder (running from a build tree).
+/// </summary>
+public static class ContentRoot
+{
+    public const string EnvironmentVariable = "ZUBO_CONTENT";
+    public const string FolderName = "content";
+    private const string SolutionFile = "Zubo.sln";
+
+    /// <summary>Set by code (command line, tools) before the first resource is loaded.</summary>
+    public static string? Explicit { get; set; }
+
+    public static string Find() =>
+        Find(Explicit ?? Environment.GetEnvironmentVariable(EnvironmentVariable), AppContext.BaseDirectory);
+
+    /// <summary>The folder to use; when none exists, the one beside the executable, so every load reports it missing.</summary>
+    internal static string Find(string? setting, string baseDirectory)
+    {
+        if (!string.IsNullOrEmpty(setting)) return Path.GetFullPath(setting);
+        var beside = Path.Combine(baseDirectory, FolderName);
+        if (Directory.Exists(beside)) return beside;
+        for (var dir = new DirectoryInfo(baseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, FolderName);
+            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, SolutionFile))) return candidate;
+        }
+        return beside;
+    }
+}

@@ -1,0 +1,147 @@
+namespace Zubo.Engine;
+
+/// <summary>
+/// The resources of one engine, loaded from the content folder by path without extension
+/// ("Audio/jump") and kept per path and type. Creating it also lets scene loads find the
+/// scene files. A missing resource is null, with one warning per path.
+/// </summary>
+public sealed class ResourceCache
+{
+    private readonly EngineContext _ctx;
+    private readonly List<IAssetLoader> _loaders = new();
+    private readonly Dictionary<(string Path, Type Type), EngineObject?> _loaded = new();
+    private readonly Dictionary<string, EngineObject?> _byFile = new();
+    private readonly HashSet<string> _reportedMissing = new();
+    private readonly HashSet<string> _loading = new();
+    private string _root;
+    private bool? _strict;
+
+    private ResourceCache(EngineContext ctx)
+    {
+        _ctx = ctx;
+        _root = ContentRoot.Find();
+        AddLoader(new TextAssetLoader());
+        AddLoader(new PrefabLoader(this));
+    }
+
+    /// <summary>The engine's cache, made (and its scene files registered) on first use.</summary>
+    public static ResourceCache Of(EngineContext ctx)
+    {
+        var cache = ctx.GetService<ResourceCache>();
+        if (cache != null) return cache;
+        cache = new ResourceCache(ctx);
+        ctx.SetService(cache);
+        ctx.Scenes.AddSource(new SceneFiles(cache));
+        return cache;
+    }
+
+    /// <summary>The content folder; tests point it at their fixtures. Changing it forgets what was loaded.</summary>
+    public string Root
+    {
+        get => _root;
+        set
+        {
+            _root = value;
+            _loaded.Clear();
+            _byFile.Clear();
+            _reportedMissing.Clear();
+        }
+    }
+
+    /// <summary>
+    /// Strict loads of scene and prefab files fail on the first bad file with every problem listed;
+    /// lenient ones log the problems and keep the rest. Follows the engine's
+    /// <see cref="EngineContext.ThrowOnException"/> (on in the headless host) unless set.
+    /// </summary>
+    public bool Strict
+    {
+        get => _strict ?? _ctx.ThrowOnException;
+        set => _strict = value;
+    }
+
+    internal Logger Log => _ctx.Log;
+
+    /// <summary>Adds a loader; for the same type and path, loaders added earlier are tried first.</summary>
+    public void AddLoader(IAssetLoader loader) => _loaders.Add(loader);
+
+    public T? Load<T>(string path) where T : EngineObject => (T?)Load(path, typeof(T));
+
+    public EngineObject? Load(string path, Type type)
+    {
+        path = Normalize(path);
+        var key = (path, type);
+        if (_loaded.TryGetValue(key, out var cached) && cached?.IsDestroyed != true) return cached;
+
+        EngineObject? asset = null;
+        if (Locate(path, type) is var (loader, file))
+        {
+            // One asset per file, whichever type it was asked for as.
+            if (!_byFile.TryGetValue(file, out asset) || asset?.IsDestroyed == true)
+                asset = _byFile[file] = LoadFile(loader, file, path, type);
+        }
+        else if (_reportedMissing.Add(path)) Log.Warning($"Resource '{path}' not found in {Root}.");
+        _loaded[key] = asset;
+        return asset;
+    }
+
+    /// <summary>Every resource of type <typeparamref name="T"/> in the folder and below, ordered by path.</summary>
+    public T[] LoadAll<T>(string folder) where T : EngineObject
+    {
+        var dir = Path.Combine(Root, Normalize(folder));
+        if (!Directory.Exists(dir)) return Array.Empty<T>();
+        var paths = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(Root, file).Replace('\\', '/');
+            foreach (var loader in LoadersFor(typeof(T)))
+                foreach (var ext in loader.Extensions)
+                    if (relative.EndsWith(ext, StringComparison.Ordinal)) paths.Add(relative[..^ext.Length]);
+        }
+        var assets = new List<T>();
+        foreach (var path in paths)
+            if (Load<T>(path) is { } asset) assets.Add(asset);
+        return assets.ToArray();
+    }
+
+    /// <summary>True while the file at this path is being read (a prefab using itself would never end).</summary>
+    internal bool IsLoading(string path) => _loading.Contains(Normalize(path));
+
+    private IEnumerable<IAssetLoader> LoadersFor(Type type) => _loaders.Where(l => type.IsAssignableFrom(l.AssetType));
+
+    private (IAssetLoader Loader, string File)? Locate(string path, Type type)
+    {
+        if (path.Length == 0) return null;
+        foreach (var loader in LoadersFor(type))
+        {
+            foreach (var ext in loader.Extensions)
+            {
+                var file = Path.Combine(Root, path + ext);
+                if (File.Exists(file)) return (loader, file);
+            }
+        }
+        return null;
+    }
+
+    private EngineObject? LoadFile(IAssetLoader loader, string file, string path, Type type)
+    {
+        _loading.Add(path);
+        try
+        {
+            var loaded = loader.Load(file, path);
+            if (loaded is EngineObject asset && type.IsInstanceOfType(asset)) return asset;
+            if (loaded != null) Log.Error($"Resource '{path}': {loader.GetType().Name} gave a {loaded.GetType().Name}, not a {type.Name}.");
+            return null;
+        }
+        catch (Exception e) when (e is not ContentLoadException && !Strict)
+        {
+            Log.Error($"Resource '{path}' couldn't be loaded from {file}: {e.Message}");
+            return null;
+        }
+        finally
+        {
+            _loading.Remove(path);
+        }
+    }
+
+    private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+}

@@ -1,0 +1,25 @@
+namespace Zubo.Engine;
+
+/// <summary>Scenes from the files content/Scenes/&lt;Name&gt;.scene; registered with the scene manager by <see cref="ResourceCache"/>.</summary>
+internal sealed class SceneFiles : ISceneSource, ISceneCatalog
+{
+    public const string Folder = "Scenes";
+    public const string Extension = ".scene";
+
+    private readonly ResourceCache _cache;
+
+    public SceneFiles(ResourceCache cache) { _cache = cache; }
+
+    private string PathOf(string name) => Path.Combine(_cache.Root, Folder, name + Extension);
+
+    public bool Contains(string name) => File.Exists(PathOf(name));
+
+    public bool TryBuild(string name, Scene scene)
+    {
+        var file = PathOf(name);
+        if (!File.Exists(file)) return false;
+        var roots = ObjectFile.ReadScene(file, _cache);
+        scene.AdoptAll(roots);
+        return true;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Zubo.Engine.Tests.Scenes;
+
+public enum ContentMood
+{
+    Calm,
+    Angry,
+    Sleepy,
+}

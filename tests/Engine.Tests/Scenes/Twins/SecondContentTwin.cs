@@ -1,0 +1,6 @@
+namespace Zubo.Engine.Tests.Scenes.Twins.Second;
+
+/// <summary>Shares its simple name with another component, so files must name it in full.</summary>
+public sealed class ContentTwin : Component
+{
+}
