@@ -22,6 +22,7 @@ public sealed class ResourceCache
         _root = ContentRoot.Find();
         AddLoader(new TextAssetLoader());
         AddLoader(new PrefabLoader(this));
+        AddLoader(new AudioClipLoader());
     }
 
     /// <summary>The engine's cache, made (and its scene files registered) on first use.</summary>

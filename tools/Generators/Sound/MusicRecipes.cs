@@ -1,0 +1,75 @@
+using static Zubo.Generators.Sound.Oscillators;
+
+namespace Zubo.Generators.Sound;
+
+/// <summary>The three music loops: the cheerful hub, a tense level, the boss.</summary>
+public static class MusicRecipes
+{
+    private static Tone Lead(double hz, double s, double duty, double volume) =>
+        Square(hz, s, volume, duty) with { Attack = 0.005, Release = 0.04, VibratoHz = 5.5, VibratoSemitones = 0.12 };
+
+    private static Tone Arp(double hz, double s) => Square(hz, s, 0.06, 0.125) with { Release = 0.015, Fade = 1 };
+
+    private static Tone Bass(double hz, double s) => Triangle(hz, s, 0.3) with { Release = 0.02 };
+
+    private static readonly Dictionary<char, Tone> Kit = new()
+    {
+        ['k'] = Triangle(160, 0.12, 0.5) with { Bend = -20, BendEase = -2 },
+        ['s'] = Noise(1400, 0.12, 0.22) with { Fade = 2 },
+        ['h'] = Noise(6000, 0.03, 0.07) with { Fade = 1 },
+        ['o'] = Noise(6000, 0.1, 0.06) with { Fade = 1 },
+    };
+
+    private static string Bars(int count, string bar) => string.Join(" ", Enumerable.Repeat(bar, count));
+
+    /// <summary>Hub: bouncy C major at 120 bpm, 16 bars (32 s).</summary>
+    public static Song Hub() => new Song(120,
+            "C", "Am", "F", "G", "C", "Am", "F", "G", "F", "G", "Em", "Am", "F", "G", "C", "G")
+        .Line((hz, s) => Lead(hz, s, 0.5, 0.16), """
+            E5:2 G5:2 C6:3 B5:1 C6:2 G5:2 E5:4 | A5:2 C6:2 E6:4 D6:2 C6:2 A5:4
+            F5:2 A5:2 C6:4 A5:2 F5:2 C6:2 D6:2 | B5:3 A5:1 G5:4 D5:2 G5:2 B5:4
+            G5:2 E5:2 G5:2 C6:2 E6:4 D6:2 C6:2 | C6:2 A5:2 E5:2 A5:2 C6:4 B5:2 A5:2
+            A5:2 F5:2 A5:2 C6:2 F6:4 E6:2 D6:2 | D6:4 B5:2 G5:2 A5:2 B5:2 D6:4
+            C6:6 A5:2 F5:4 A5:4 | B5:6 G5:2 D5:4 G5:4
+            E5:2 G5:2 B5:4 G5:2 B5:2 E6:4 | C6:6 B5:2 A5:8
+            A5:2 C6:2 F6:4 E6:2 D6:2 C6:4 | B5:2 D6:2 G6:4 F6:2 D6:2 B5:4
+            C6:4 G5:2 E5:2 C6:4 E6:4 | D6:4 B5:4 G5:4 r:4
+            """)
+        .ChordLine(Arp, 4, "1 3 5 8 5 3 1 3 5 8 10 8 5 3 5 8")
+        .ChordLine(Bass, 2, "1:2 8:2 1:2 8:2 5:2 8:2 5:2 8:2")
+        .Drums(Kit, Bars(16, "k.h.s.h.k.h.s.hh"));
+
+    /// <summary>Tense level: A minor pulse at 140 bpm, 16 bars (about 27 s).</summary>
+    public static Song Tense() => new Song(140,
+            "Am", "Am", "F", "E", "Am", "Am", "Dm", "E", "F", "G", "Em", "Am", "Dm", "E", "Am", "E")
+        .Line((hz, s) => Lead(hz, s, 0.25, 0.15), """
+            E5:2 F5:2 E5:2 D#5:2 E5:8 | r:4 A5:2 G#5:2 A5:2 C6:2 B5:4
+            A5:2 F5:2 C5:2 F5:2 A5:4 G#5:4 | G#5:4 B5:4 E6:6 r:2
+            E6:2 D6:2 C6:2 B5:2 A5:4 E5:4 | F5:2 E5:2 D#5:2 E5:2 C6:4 B5:4
+            A5:4 D6:4 F6:4 E6:2 D6:2 | E6:8 D6:2 C6:2 B5:2 G#5:2
+            A5:6 C6:2 F6:4 E6:4 | D6:6 B5:2 G5:4 B5:4
+            G5:2 B5:2 E6:4 D6:2 B5:2 G5:4 | A5:8 r:4 E5:4
+            F5:2 A5:2 D6:4 C6:2 A5:2 F5:4 | E5:2 G#5:2 B5:4 D6:4 B5:4
+            C6:4 B5:2 A5:2 E5:4 A5:4 | G#5:4 B5:4 E5:4 r:4
+            """)
+        .ChordLine(Arp, 4, "1 5 8 5 1 5 8 5 3 5 8 5 3 5 8 5")
+        .ChordLine(Bass, 2, "1:2 1:2 1:2 1:2 1:2 1:2 8:2 1:2")
+        .Drums(Kit, Bars(16, "k.h.s.hkk.h.s.ho"));
+
+    /// <summary>Boss: driving D minor at 160 bpm, 16 bars (24 s).</summary>
+    public static Song Boss() => new Song(160,
+            "Dm", "Dm", "Bb", "C", "Dm", "Dm", "Bb", "A", "Gm", "A", "Dm", "Bb", "Gm", "A", "Dm", "A")
+        .Line((hz, s) => Lead(hz, s, 0.25, 0.15), """
+            D5:2 D5:1 F5:1 A5:2 D6:2 C#6:2 A5:2 F5:4 | D6:2 E6:2 F6:4 E6:2 D6:2 C#6:4
+            D6:2 Bb5:2 F5:2 Bb5:2 D6:4 F6:4 | E6:4 C6:2 G5:2 C6:2 E6:2 G6:4
+            A6:4 G6:2 F6:2 E6:2 D6:2 A5:4 | F5:2 A5:2 D6:2 F6:2 E6:4 D6:4
+            F6:2 D6:2 Bb5:2 D6:2 F6:4 Bb6:4 | A6:8 G6:2 F6:2 E6:2 C#6:2
+            G5:4 Bb5:2 D6:2 G6:4 F6:4 | E6:4 C#6:2 A5:2 E6:4 G6:4
+            F6:2 E6:2 D6:2 A5:2 F5:2 A5:2 D6:4 | D6:2 F6:2 Bb6:4 A6:2 G6:2 F6:4
+            G6:4 F6:2 D6:2 Bb5:4 G5:4 | A5:2 C#6:2 E6:2 A6:2 G6:4 E6:4
+            D6:4 F6:4 A6:4 D7:4 | C#7:4 A6:2 E6:2 C#6:4 A5:4
+            """)
+        .ChordLine(Arp, 3, "1 3 5 8 1 3 5 8 1 3 5 8 10 8 5 3")
+        .ChordLine(Bass, 2, "1 1 8 1 1 1 8 1 1 1 8 1 5 5 8 5")
+        .Drums(Kit, Bars(16, "k.hkshk.k.hkshsh"));
+}

@@ -1,0 +1,144 @@
+using static Zubo.Generators.Sound.Oscillators;
+
+namespace Zubo.Generators.Sound;
+
+/// <summary>
+/// Every sound the game uses, by resource path under Audio/. Adding one is a line in the table.
+/// </summary>
+public static class SoundRecipes
+{
+    public const int SampleRate = 22050;
+    private const double Peak = 0.9;
+    // Loudness (root mean square) of effects, soft interface blips and music: about -11, -15 and -16 dB.
+    private const double EffectLevel = 0.28, SoftLevel = 0.18, MusicLevel = 0.16;
+
+    private static readonly (string Name, double Level, Func<float[]> Make)[] Table =
+    {
+        ("jump", EffectLevel, () => new Sfx()
+            .At(0, Square(260, 0.2, 0.35, 0.25) with { Bend = 13, BendEase = -2, Fade = 1 })
+            .Render(SampleRate)),
+        ("dead", EffectLevel, () => new Sfx()
+            .At(0, Square(990, 0.1) with { Release = 0.01 })
+            .Then(Square(760, 0.9) with { Bend = -26, VibratoHz = 7, VibratoSemitones = 0.8, Fade = 1 }, 0.04)
+            .Render(SampleRate)),
+        ("win", EffectLevel, () => new Sfx()
+            .At(0, Note("C5", 0.1)).Then(Note("E5", 0.1)).Then(Note("G5", 0.1)).Then(Note("C6", 0.14))
+            .Then(Note("G5", 0.1)).Then(Note("C6", 0.7) with { VibratoHz = 6, VibratoSemitones = 0.2, Fade = 1 })
+            .At(0.54, Triangle(Notes.Hz("C4"), 0.7) with { Fade = 1 })
+            .At(0.54, Note("E5", 0.7, 0.15, 0.25) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("defeat", EffectLevel, () => new Sfx()
+            .At(0, Note("G4", 0.28, 0.3, 0.25)).Then(Note("F#4", 0.28, 0.3, 0.25)).Then(Note("F4", 0.28, 0.3, 0.25))
+            .Then(Note("E4", 1.0, 0.3, 0.25) with { VibratoHz = 5, VibratoSemitones = 0.3, Fade = 1 })
+            .At(0, Triangle(Notes.Hz("C3"), 0.28)).At(0.28, Triangle(Notes.Hz("B2"), 0.28))
+            .At(0.56, Triangle(Notes.Hz("Bb2"), 0.28)).At(0.84, Triangle(Notes.Hz("A2"), 1.0) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("crash_others", EffectLevel, () => new Sfx()
+            .At(0, Noise(1500, 0.5, 0.5) with { Bend = -24, Fade = 2 })
+            .At(0, Triangle(120, 0.25, 0.5) with { Bend = -12, Fade = 1 })
+            .Render(SampleRate)),
+        ("earth_quake", EffectLevel, () => new Sfx()
+            .At(0, Noise(120, 2.2, 0.5) with { Attack = 0.2, Release = 0.7, TremoloHz = 9, TremoloDepth = 0.6 })
+            .At(0, Triangle(45, 2.2, 0.35) with { Attack = 0.2, Release = 0.7, TremoloHz = 6, TremoloDepth = 0.5 })
+            .Render(SampleRate)),
+        ("menu", SoftLevel, () => new Sfx()
+            .At(0, Square(1320, 0.06, 0.3) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("correct", EffectLevel, () => new Sfx()
+            .At(0, Note("C6", 0.09)).Then(Note("G6", 0.4) with { Fade = 2 })
+            .At(0, Triangle(Notes.Hz("C5"), 0.09)).At(0.09, Triangle(Notes.Hz("G5"), 0.4) with { Fade = 2 })
+            .Render(SampleRate)),
+        ("error", EffectLevel, () => new Sfx()
+            .At(0, Saw(110, 0.15)).At(0, Square(116, 0.15, 0.2))
+            .At(0.2, Saw(110, 0.2) with { Fade = 1 }).At(0.2, Square(116, 0.2, 0.2) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("coin", EffectLevel, () => new Sfx()
+            .At(0, Note("B5", 0.07, 0.3, 0.5)).Then(Note("E6", 0.35, 0.3, 0.5) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("item", EffectLevel, () => Arpeggio(0.05, 0.3, "C5", "E5", "G5", "C6", "E6", "G6", "C7")),
+        ("boom", EffectLevel, () => new Sfx()
+            .At(0, Noise(800, 1.0, 0.6) with { Bend = -30, BendEase = -2, Fade = 2 })
+            .At(0, Triangle(80, 0.5, 0.5) with { Bend = -12, Fade = 1 })
+            .At(0, Noise(3000, 0.06, 0.4))
+            .Render(SampleRate)),
+        ("punch", EffectLevel, () => new Sfx()
+            .At(0, Noise(900, 0.08, 0.5) with { Fade = 2 })
+            .At(0, Triangle(180, 0.15, 0.6) with { Bend = -18, BendEase = -1 })
+            .Render(SampleRate)),
+        ("stepped", EffectLevel, () => new Sfx()
+            .At(0, Noise(2000, 0.03, 0.25))
+            .At(0, Square(600, 0.12, 0.3) with { Bend = -12, BendEase = -2, Fade = 1 })
+            .Then(Square(300, 0.1, 0.2, 0.25) with { Bend = 12, Fade = 1 })
+            .Render(SampleRate)),
+        ("melt", EffectLevel, () => new Sfx()
+            .At(0, Triangle(600, 1.1, 0.45) with { Bend = -24, VibratoHz = 6, VibratoSemitones = 1.5, Fade = 1 })
+            .At(0, Square(300, 1.1, 0.12, 0.125) with { Bend = -24, VibratoHz = 6, VibratoSemitones = 1.5, Fade = 1 })
+            .Render(SampleRate)),
+        ("splash", EffectLevel, () => new Sfx()
+            .At(0, Triangle(700, 0.08, 0.35) with { Bend = 12 })
+            .At(0.02, Noise(4000, 0.6, 0.45) with { Bend = -12, BendEase = -1, Fade = 2 })
+            .At(0.07, Noise(1500, 0.3, 0.25) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("smash", EffectLevel, () => new Sfx()
+            .At(0, Noise(2500, 0.35, 0.5) with { Fade = 2 })
+            .At(0.02, Noise(600, 0.5, 0.4) with { Fade = 2 })
+            .At(0, Square(220, 0.1, 0.3) with { Bend = -12 })
+            .At(0.15, Noise(3000, 0.03, 0.2)).At(0.22, Noise(3400, 0.03, 0.18)).At(0.3, Noise(2800, 0.03, 0.15))
+            .Render(SampleRate)),
+        ("laugh", EffectLevel, () => Laugh(5, 520, 0.11, 0.06)),
+        ("pipe", EffectLevel, () => new Sfx()
+            .At(0, Square(700, 0.14) with { Bend = -14 })
+            .Then(Square(700, 0.14) with { Bend = -14 }, 0.03)
+            .Then(Square(700, 0.14) with { Bend = -14, Fade = 1 }, 0.03)
+            .Render(SampleRate)),
+        ("checkpoint", EffectLevel, () => new Sfx()
+            .At(0, Note("G5", 0.08, 0.3, 0.25)).Then(Note("C6", 0.08, 0.3, 0.25)).Then(Note("E6", 0.08, 0.3, 0.25))
+            .Then(Note("G6", 0.4, 0.3, 0.25) with { VibratoHz = 7, VibratoSemitones = 0.2, Fade = 2 })
+            .At(0.3, Triangle(Notes.Hz("C7"), 0.05, 0.25)).At(0.4, Triangle(Notes.Hz("E7"), 0.05, 0.2))
+            .Render(SampleRate)),
+        ("door", EffectLevel, () => new Sfx()
+            .At(0, Saw(140, 0.35, 0.18) with { Bend = 5, VibratoHz = 11, VibratoSemitones = 0.6, Attack = 0.05 })
+            .At(0.33, Triangle(90, 0.15, 0.5) with { Bend = -12, Fade = 1 })
+            .At(0.33, Noise(500, 0.08, 0.3) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("shoot", EffectLevel, () => new Sfx()
+            .At(0, Square(1400, 0.16, 0.3, 0.25) with { Bend = -30, BendEase = -2, Fade = 1 })
+            .At(0, Noise(3000, 0.05, 0.2) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("refuse", EffectLevel, () => new Sfx()
+            .At(0, Square(330, 0.1)).Then(Square(220, 0.22) with { Fade = 1 }, 0.04)
+            .Render(SampleRate)),
+        ("Bgm/bgm1", MusicLevel, () => MusicRecipes.Hub().Render(SampleRate)),
+        ("Bgm/bgm3", MusicLevel, () => MusicRecipes.Tense().Render(SampleRate)),
+        ("Bgm/bgm4", MusicLevel, () => MusicRecipes.Boss().Render(SampleRate)),
+    };
+
+    public static IReadOnlyList<GeneratedAsset> All { get; } = Table
+        .Select(r => new GeneratedAsset($"Audio/{r.Name}.wav", () => WavFile.FromSamples(Normalize(r.Make(), r.Level, Peak), SampleRate)))
+        .ToArray();
+
+    /// <summary>Quick rising notes; the last one rings out.</summary>
+    private static float[] Arpeggio(double noteSeconds, double lastSeconds, params string[] notes)
+    {
+        var sfx = new Sfx();
+        for (int i = 0; i < notes.Length; i++)
+        {
+            bool last = i == notes.Length - 1;
+            sfx.Then(Note(notes[i], last ? lastSeconds : noteSeconds, 0.28, 0.25) with { Fade = last ? 2 : 0, Release = 0.01 });
+        }
+        return sfx.Render(SampleRate);
+    }
+
+    /// <summary>"Ha ha ha": raspy syllables, each a little lower.</summary>
+    private static float[] Laugh(int syllables, double hz, double seconds, double gap)
+    {
+        var sfx = new Sfx();
+        for (int i = 0; i < syllables; i++)
+        {
+            double pitch = hz * (1 - 0.06 * i);
+            sfx.Then(Square(pitch, seconds, 0.3, 0.25) with { Bend = -3, VibratoHz = 22, VibratoSemitones = 1, Fade = 1, Attack = 0.01 }, i == 0 ? 0 : gap);
+            sfx.At((seconds + gap) * i, Noise(5000, seconds * 0.6, 0.08) with { Fade = 1 });
+        }
+        return sfx.Render(SampleRate);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Zubo.Generators.Sound;
+
+public enum Waveform { Square, Triangle, Saw, Noise }
