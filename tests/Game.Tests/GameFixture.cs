@@ -13,6 +13,7 @@ public sealed class GameFixture : IDisposable
         Pub.Reset();
         Folder = Path.Combine(Path.GetTempPath(), "zubo-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
+        DataFolders.Override = Folder;
         Host = new HeadlessHost();
         Host.Engine.Log.Capture = new List<LogEntry>();
         Host.Engine.Log.WriteToConsole = false;
@@ -43,6 +44,7 @@ public sealed class GameFixture : IDisposable
     {
         Host.Dispose();
         Pub.Reset();
+        DataFolders.Override = null;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

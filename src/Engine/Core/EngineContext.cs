@@ -125,8 +125,21 @@ public sealed class EngineContext : IDisposable
         Log.Write(LogLevel.Error, $"{where?.GetType().Name} on '{where?.name}': {e}");
     }
 
+    /// <summary>
+    /// Ends the engine: every object of every loaded scene is destroyed (OnDisable, OnDestroy), so
+    /// components that save on destroy get their chance, and stale references read as null.
+    /// </summary>
     public void Dispose()
     {
+        if (ReferenceEquals(_current, this))
+        {
+            foreach (var scene in Scenes.LoadedScenes.ToArray())
+                foreach (var root in scene.GetRootGameObjects())
+                {
+                    try { Destroyer.DestroyNow(root); }
+                    catch (GameCodeException e) { Log.Write(LogLevel.Error, e.ToString()); }
+                }
+        }
         Tweens.Clear();
         Invoker.Clear();
         Coroutines.Clear();

@@ -85,6 +85,31 @@ public abstract class EngineObject
         return (T)(EngineObject)copy.ComponentAt(index);
     }
 
+    /// <summary>The first component of this type on an object of the loaded scenes (active ones unless asked).</summary>
+    public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var go in GameObject.EnumerateAll(includeInactive))
+        {
+            var c = go.GetComponent<T>();
+            if (c != null && (includeInactive || c is not Behaviour b || b.enabled)) return c;
+        }
+        return null;
+    }
+
+    /// <summary>Every component of this type on objects of the loaded scenes, in hierarchy order.</summary>
+    public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        var buffer = new List<T>();
+        foreach (var go in GameObject.EnumerateAll(includeInactive))
+        {
+            go.GetComponents(buffer);
+            foreach (var c in buffer)
+                if (includeInactive || c is not Behaviour b || b.enabled) found.Add(c);
+        }
+        return found.ToArray();
+    }
+
     public static bool operator ==(EngineObject? a, EngineObject? b)
     {
         bool aNull = a is null || a.IsDestroyed;
