@@ -11,6 +11,7 @@ public sealed class GameFixture : IDisposable
     public GameFixture()
     {
         Pub.Reset();
+        EventCenter.Clear();
         Folder = Path.Combine(Path.GetTempPath(), "zubo-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         DataFolders.Override = Folder;
