@@ -44,6 +44,7 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
+        GameStore.Current = null;
         Pub.Reset();
         DataFolders.Override = null;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
