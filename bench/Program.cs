@@ -6,6 +6,7 @@ public static class Program
     private static readonly (string name, Action run)[] Cases =
     {
         ("core", CoreBench.Run),
+        ("render", RenderBench.Run),
     };
 
     public static int Main(string[] args)

@@ -6,7 +6,13 @@ namespace Zubo.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: zubo [--scene NAME] [--windowed] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--headless]";
+        "usage: zubo [--scene NAME] [--windowed] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--headless] [--perspective]";
+
+    /// <summary>The game reads the chosen language from this environment variable.</summary>
+    public const string LanguageVariable = "ZUBO_LANG";
+
+    /// <summary>Where the App starts when no scene is named; the demo until the game has scenes of its own.</summary>
+    public const string DefaultScene = "Demo";
 
     public string? Scene { get; private set; }
     public string? Language { get; private set; }
@@ -14,6 +20,10 @@ public sealed class AppOptions
     public int? Frames { get; private set; }
     public bool Windowed { get; private set; }
     public bool Headless { get; private set; }
+
+    /// <summary>The demo scene starts with its camera in perspective.</summary>
+    public bool Perspective { get; private set; }
+
     public bool Help { get; private set; }
     public string? Error { get; private set; }
 
@@ -35,11 +45,13 @@ public sealed class AppOptions
                     break;
                 case "--windowed": o.Windowed = true; break;
                 case "--headless": o.Headless = true; break;
+                case "--perspective": o.Perspective = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 default: o.Fail($"unknown option '{args[i]}'"); break;
             }
         }
         if (o.Error == null && o.ScreenshotPath != null && o.Frames == null) o.Fail("--screenshot needs --frames N");
+        if (o.Error == null && o.ScreenshotPath != null && o.Headless) o.Fail("--screenshot needs a window, not --headless");
         return o;
     }
 

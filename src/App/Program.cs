@@ -1,8 +1,9 @@
+using Zubo.App.Demo;
 using Zubo.Engine;
 
 namespace Zubo.App;
 
-/// <summary>The game's executable: parses the command line and runs the engine loop.</summary>
+/// <summary>The game's executable: parses the command line and runs the engine in a window, or headless.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -19,13 +20,50 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.Language != null) Environment.SetEnvironmentVariable(AppOptions.LanguageVariable, options.Language);
+        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+    }
 
-        // Until the window layer lands, the game runs in the headless host only.
+    private static int RunHeadless(AppOptions options)
+    {
         using var host = new HeadlessHost(throwOnException: false);
-        if (options.Scene != null) host.LoadScene(options.Scene);
+        Prepare(host.Engine, options);
+        host.LoadScene(options.Scene ?? AppOptions.DefaultScene);
         host.Step(options.Frames ?? 60);
         host.Quit();
         Console.WriteLine($"Ran {host.Frame} frames headless in scene '{SceneManager.GetActiveScene().name}'.");
         return 0;
+    }
+
+    private static int RunWindowed(AppOptions options)
+    {
+        if (WindowHost.FindDisplayProblem() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return 1;
+        }
+        // A screenshot run always uses the plain 1280×720 window, so pictures compare across machines.
+        bool fullScreen = !options.Windowed && options.ScreenshotPath == null;
+        using var host = new WindowHost(new WindowOptions { Title = "Zubo", FullScreen = fullScreen });
+        host.Opened += ctx => AudioSetup.OpenDefaultDevice(ctx);
+        host.Closing += ctx => ctx.GetService<IAudioDevice>()?.Dispose();
+        Prepare(host.Engine, options);
+        try { host.Open(); }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        host.LoadScene(options.Scene ?? AppOptions.DefaultScene);
+        host.Run(options.Frames, options.ScreenshotPath);
+        host.Engine.Quit();
+        return 0;
+    }
+
+    private static void Prepare(EngineContext ctx, AppOptions options)
+    {
+        ctx.ThrowOnException = false;
+        RenderingLoaders.AddTo(ResourceCache.Of(ctx));
+        DemoScene.Register(ctx, options.Perspective);
     }
 }

@@ -10,7 +10,7 @@ public sealed class ResourceCache
     private readonly EngineContext _ctx;
     private readonly List<IAssetLoader> _loaders = new();
     private readonly Dictionary<(string Path, Type Type), EngineObject?> _loaded = new();
-    private readonly Dictionary<string, EngineObject?> _byFile = new();
+    private readonly Dictionary<(string File, IAssetLoader Loader), EngineObject?> _byFile = new();
     private readonly HashSet<string> _reportedMissing = new();
     private readonly HashSet<string> _loading = new();
     private string _root;
@@ -23,6 +23,7 @@ public sealed class ResourceCache
         AddLoader(new TextAssetLoader());
         AddLoader(new PrefabLoader(this));
         AddLoader(new AudioClipLoader());
+        RenderingLoaders.AddTo(this);
     }
 
     /// <summary>The engine's cache, made (and its scene files registered) on first use.</summary>
@@ -73,16 +74,26 @@ public sealed class ResourceCache
         var key = (path, type);
         if (_loaded.TryGetValue(key, out var cached) && cached?.IsDestroyed != true) return cached;
 
-        EngineObject? asset = null;
-        if (Locate(path, type) is var (loader, file))
+        var asset = AlreadyLoaded(path, type);
+        if (asset == null && Locate(path, type) is var (loader, file))
         {
-            // One asset per file, whichever type it was asked for as.
-            if (!_byFile.TryGetValue(file, out asset) || asset?.IsDestroyed == true)
-                asset = _byFile[file] = LoadFile(loader, file, path, type);
+            // One asset per file and loader, whichever base type it was asked for as; a picture can
+            // still be both a texture and a sprite, since those come from different loaders.
+            var fileKey = (file, loader);
+            if (!_byFile.TryGetValue(fileKey, out asset) || asset?.IsDestroyed == true || (asset != null && !type.IsInstanceOfType(asset)))
+                asset = _byFile[fileKey] = LoadFile(loader, file, path, type);
         }
-        else if (_reportedMissing.Add(path)) Log.Warning($"Resource '{path}' not found in {Root}.");
+        else if (asset == null && _reportedMissing.Add(path)) Log.Warning($"Resource '{path}' not found in {Root}.");
         _loaded[key] = asset;
         return asset;
+    }
+
+    /// <summary>An asset of this path loaded before as some other type that also fits the one asked for now.</summary>
+    private EngineObject? AlreadyLoaded(string path, Type type)
+    {
+        foreach (var ((p, _), asset) in _loaded)
+            if (p == path && asset != null && !asset.IsDestroyed && type.IsInstanceOfType(asset)) return asset;
+        return null;
     }
 
     /// <summary>Every resource of type <typeparamref name="T"/> in the folder and below, ordered by path.</summary>

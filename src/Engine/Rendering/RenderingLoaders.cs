@@ -1,0 +1,54 @@
+using System.Runtime.CompilerServices;
+
+namespace Zubo.Engine;
+
+/// <summary>
+/// The resource loaders of pictures and animations: .png as <see cref="Texture2D"/>,
+/// <see cref="Sprite"/> (the first of its sprites) and <see cref="SpriteSheet"/>,
+/// ".anim.json" as <see cref="AnimationClipAsset"/>, ".controller.json" as
+/// <see cref="AnimatorController"/>. Sprites and sheets of one image share its texture.
+/// </summary>
+public static class RenderingLoaders
+{
+    private static readonly ConditionalWeakTable<ResourceCache, object> Served = new();
+
+    /// <summary>Adds the loaders to the cache; a second call for the same cache does nothing.</summary>
+    public static void AddTo(ResourceCache cache)
+    {
+        if (!Served.TryAdd(cache, cache)) return;
+        cache.AddLoader(new Loader(typeof(Texture2D), ".png", (file, path) => LoadTexture(file, path)));
+        cache.AddLoader(new Loader(typeof(SpriteSheet), ".png", (file, path) => LoadSheet(cache, file, path)));
+        cache.AddLoader(new Loader(typeof(Sprite), ".png", (file, path) => cache.Load<SpriteSheet>(path)?[0]));
+        cache.AddLoader(new Loader(typeof(AnimationClipAsset), AnimationJson.ClipExtension,
+            (file, path) => AnimationJson.ReadClip(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p))));
+        cache.AddLoader(new Loader(typeof(AnimatorController), AnimationJson.ControllerExtension,
+            (file, path) => AnimationJson.ReadController(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p), p => cache.Load<AnimationClipAsset>(p))));
+    }
+
+    private static Texture2D? LoadTexture(string file, string path) =>
+        Texture2D.FromPNG(File.ReadAllBytes(file), Path.GetFileName(path)) ?? throw new InvalidDataException("not a PNG image");
+
+    private static SpriteSheet? LoadSheet(ResourceCache cache, string file, string path)
+    {
+        var texture = cache.Load<Texture2D>(path);
+        if (texture is null) return null;
+        var name = Path.GetFileName(path);
+        return new SpriteSheet(name, SpriteSidecar.Cut(texture, file, name));
+    }
+
+    private sealed class Loader : IAssetLoader
+    {
+        private readonly Func<string, string, object?> _load;
+
+        public Loader(Type type, string extension, Func<string, string, object?> load)
+        {
+            AssetType = type;
+            Extensions = new[] { extension };
+            _load = load;
+        }
+
+        public Type AssetType { get; }
+        public string[] Extensions { get; }
+        public object? Load(string fullPath, string resourcePath) => _load(fullPath, resourcePath);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Diagnostics;
+using System.Numerics;
+using Zubo.Engine.Tests.Services;
+
+namespace Zubo.Engine.Tests.Rendering;
+
+public class WindowTests
+{
+    private static SpriteRenderer Block(Vector3 position, Vector2 size, Color color, int layer = 0)
+    {
+        var go = new GameObject("block") { layer = layer };
+        go.transform.position = position;
+        go.transform.localScale = new Vector3(size, 1f);
+        var texture = new Texture2D(100, 100);
+        texture.Fill(Color.white);
+        texture.Apply();
+        var r = go.AddComponent<SpriteRenderer>();
+        r.sprite = Sprite.Create(texture);
+        r.color = color;
+        return r;
+    }
+
+    [MachineFact(Needs.Display)]
+    public void A_window_shows_sprites_where_the_camera_maps_them_and_render_textures_read_back_upright()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("shot.png");
+        using var host = new WindowHost(new WindowOptions { Title = "Zubo test", VSync = false }, new ScriptedInput());
+        host.Open();
+        Assert.Equal((1280, 720), (Screen.width, Screen.height));
+
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cam.transform.position = new Vector3(0f, 0f, -10f);
+        var main = cam.AddComponent<Camera>();
+        main.backgroundColor = new Color(0f, 1f, 0f);
+        main.cullingMask = 1;
+        Block(new Vector3(-4f, 0f, 0f), new Vector2(2f, 2f), Color.red);
+        Block(new Vector3(4f, 3f, 0f), new Vector2(2f, 2f), Color.blue);
+
+        // A second camera draws a yellow block in the top half of a small target.
+        var offscreen = new GameObject("Offscreen Camera");
+        offscreen.transform.position = new Vector3(100f, 0f, -10f);
+        var side = offscreen.AddComponent<Camera>();
+        side.targetTexture = new RenderTexture(64, 32);
+        side.backgroundColor = Color.black;
+        side.cullingMask = 1 << 3;
+        Block(new Vector3(100f, 2.5f, 0f), new Vector2(40f, 5f), Color.yellow, layer: 3);
+
+        host.Run(3, shot);
+
+        var picture = Texture2D.FromPNG(File.ReadAllBytes(shot))!;
+        Assert.Equal((1280, 720), (picture.width, picture.height));
+        // 72 pixels a unit; pixel rows count from the bottom.
+        AssertColour(Color.red, picture.GetPixel(640 - 4 * 72, 360));
+        AssertColour(Color.blue, picture.GetPixel(640 + 4 * 72, 360 + 3 * 72));
+        AssertColour(new Color(0f, 1f, 0f), picture.GetPixel(1270, 10));
+        AssertColour(new Color(0f, 1f, 0f), picture.GetPixel(640 + 4 * 72, 360 - 3 * 72));
+
+        var target = side.targetTexture.ReadPixels();
+        AssertColour(Color.yellow, target.GetPixel(32, 28));
+        AssertColour(Color.black, target.GetPixel(32, 4));
+    }
+
+    [MachineFact(Needs.VirtualDisplay)]
+    public void The_app_saves_a_screenshot_of_the_demo_under_a_virtual_display()
+    {
+        using var folder = new TempFolder();
+        var shot = folder.File("demo.png");
+        var start = new ProcessStartInfo("xvfb-run")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", MachineFactAttribute.AppPath, "--screenshot", shot, "--frames", "30" })
+            start.ArgumentList.Add(a);
+
+        using var app = Process.Start(start)!;
+        var output = app.StandardOutput.ReadToEndAsync();
+        var errors = app.StandardError.ReadToEndAsync();
+        Assert.True(app.WaitForExit(120_000), "the App did not finish");
+        Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}: {output.Result}{errors.Result}");
+
+        var picture = Texture2D.FromPNG(File.ReadAllBytes(shot))!;
+        Assert.Equal((1280, 720), (picture.width, picture.height));
+        var colours = new HashSet<Color>();
+        for (int y = 0; y < picture.height; y += 8)
+            for (int x = 0; x < picture.width; x += 8)
+                colours.Add(picture.GetPixel(x, y));
+        Assert.True(colours.Count > 20, $"only {colours.Count} colours: the picture looks blank");
+    }
+
+    private static void AssertColour(Color expected, Color actual) =>
+        Assert.True(Math.Abs(expected.r - actual.r) < 0.02f && Math.Abs(expected.g - actual.g) < 0.02f && Math.Abs(expected.b - actual.b) < 0.02f,
+            $"expected {expected}, got {actual}");
+}
