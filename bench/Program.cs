@@ -6,6 +6,7 @@ public static class Program
     private static readonly (string name, Action run)[] Cases =
     {
         ("core", CoreBench.Run),
+        ("physics", PhysicsBench.Run),
         ("render", RenderBench.Run),
     };
 

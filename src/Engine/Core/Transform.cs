@@ -21,6 +21,9 @@ public sealed class Transform : Component
     /// <summary>Set whenever this transform or one of its ancestors moves; whoever watches clears it.</summary>
     public bool hasChanged { get; set; } = true;
 
+    /// <summary>Counts transform changes on this thread; the physics world skips its pose checks while it stands still.</summary>
+    [ThreadStatic] internal static int ChangeCount;
+
     public Transform? parent
     {
         get => _parent;
@@ -214,6 +217,7 @@ public sealed class Transform : Component
     private void Invalidate()
     {
         hasChanged = true;
+        ChangeCount++;
         if (_worldDirty && _children.Count == 0) return;
         _worldDirty = true;
         foreach (var child in _children) child.Invalidate();

@@ -1,0 +1,303 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Zubo.Engine;
+
+/// <summary>
+/// The engine's 2D physics: an Aether world kept in step with the scene. Each fixed step it brings
+/// moved transforms and edited colliders into the world, steps it, writes moving bodies back to
+/// their transforms, then reports contacts. One per engine, kept as a service.
+/// </summary>
+internal sealed class PhysicsWorld2D : IFixedStepSystem
+{
+    internal readonly World Aether;
+    internal readonly ContactTracker2D Contacts;
+    internal readonly PhysicsQueries2D Queries;
+    internal readonly EngineContext Engine;
+    internal readonly List<Collider2D> Colliders = new();
+
+    private readonly List<PhysicsBody2D> _bodies = new();
+    private readonly List<Shape> _shapes = new();
+    private readonly List<Collider2D> _edited = new();
+    private readonly List<PhysicsBody2D> _movedForQuery = new();
+    private readonly int[] _collidesWith = new int[Layers.Count];
+    private SolverIterations _iterations = new()
+    {
+        VelocityIterations = 8, PositionIterations = 3, TOIVelocityIterations = 8, TOIPositionIterations = 20, AutoClearForces = true,
+    };
+    private int _nextColliderId;
+    private int _changesSeen = -1;
+    private int _steps;
+    private float _stepTime = TimeState.DefaultFixedDeltaTime;
+
+    public Vector2 Gravity = new(0f, -9.81f);
+    public bool QueriesHitTriggers = true;
+
+    private PhysicsWorld2D(EngineContext engine)
+    {
+        Engine = engine;
+        // Gravity is added per body, scaled by its gravityScale.
+        Aether = new World(AVector2.Zero);
+        Aether.ContactManager.ContactFilter = ShouldCollide;
+        Aether.ContactManager.PreSolve = PreSolve;
+        Array.Fill(_collidesWith, ~0);
+        Contacts = new ContactTracker2D(this);
+        Queries = new PhysicsQueries2D(this);
+    }
+
+    /// <summary>The engine's physics world, made and registered for fixed steps on first use.</summary>
+    public static PhysicsWorld2D Of(EngineContext engine)
+    {
+        var world = engine.GetService<PhysicsWorld2D>();
+        if (world != null) return world;
+        world = new PhysicsWorld2D(engine);
+        engine.SetService(world);
+        engine.AddFixedStepSystem(world);
+        return world;
+    }
+
+    public static PhysicsWorld2D Current => Of(EngineContext.Require());
+
+    public void FixedStep(float dt)
+    {
+        _stepTime = dt;
+        SyncBeforeStep(dt);
+        foreach (var b in _bodies) b.PrepareStep(dt, Gravity);
+        Aether.Step(dt, ref _iterations);
+        _steps++;
+        foreach (var b in _bodies) b.PlaceLeftover(_steps);
+        SortParentsFirst();
+        foreach (var b in _bodies) b.FinishStep(dt);
+        Contacts.AfterStep();
+    }
+
+    private void SyncBeforeStep(float dt)
+    {
+        foreach (var b in _bodies) b.SyncBeforeStep(dt);
+        foreach (var c in Colliders) SyncCollider(c, c.Owner!.TransformMoved);
+        foreach (var c in _edited) c.EditPending = false;
+        _edited.Clear();
+    }
+
+    /// <summary>Brings transforms moved by code into the world so a query sees the scene as drawn.</summary>
+    public void SyncForQuery()
+    {
+        if (Transform.ChangeCount != _changesSeen)
+        {
+            _changesSeen = Transform.ChangeCount;
+            foreach (var b in _bodies)
+                if (b.SyncForQuery()) _movedForQuery.Add(b);
+        }
+        foreach (var b in _movedForQuery)
+            for (int i = b.Colliders.Count - 1; i >= 0; i--) SyncCollider(b.Colliders[i], ownerMoved: true);
+        _movedForQuery.Clear();
+        foreach (var c in _edited)
+        {
+            c.EditPending = false;
+            if (c.Owner != null) SyncCollider(c, ownerMoved: false);
+        }
+        _edited.Clear();
+    }
+
+    public void MarkEdited(Collider2D c)
+    {
+        if (c.EditPending) return;
+        c.EditPending = true;
+        _edited.Add(c);
+    }
+
+    private void SyncCollider(Collider2D c, bool ownerMoved)
+    {
+        var owner = c.Owner!;
+        var key = c.CurrentKey();
+        bool moved = c.transform.hasChanged || ownerMoved;
+        if (!moved && key == c.BuiltKey && !c.RebuildPending) return;
+        bool reparented = moved && !ReferenceEquals(FindRigidbody(c.transform), owner.Rigidbody);
+        c.transform.hasChanged = false;
+        if (reparented)
+        {
+            Detach(c);
+            Attach(c);
+            return;
+        }
+        var toBody = ToBody(c, owner);
+        if (key == c.BuiltKey && !c.RebuildPending && AetherMath.NearlyEqual(toBody, c.BuiltToBody)) return;
+        // A trigger turning solid (or back) starts its contacts anew.
+        if (key.Trigger != c.BuiltKey.Trigger) Contacts.EndAll(c);
+        Build(c, key, toBody);
+    }
+
+    private static Matrix3x2 ToBody(Collider2D c, PhysicsBody2D owner)
+    {
+        AetherMath.PoseOf(owner.Transform, out var position, out var angle);
+        return AetherMath.ToBodySpace(c.transform, position, angle);
+    }
+
+    private void Build(Collider2D c, ColliderKey key, Matrix3x2 toBody)
+    {
+        var owner = c.Owner!;
+        RemoveFixtures(c);
+        c.BuiltKey = key;
+        c.BuiltToBody = toBody;
+        c.RebuildPending = false;
+        _shapes.Clear();
+        c.BuildShapes(toBody, _shapes);
+        foreach (var shape in _shapes)
+        {
+            var fixture = new Fixture(shape) { IsSensor = key.Trigger, Friction = key.Friction, Restitution = key.Bounce, Tag = c };
+            owner.Body.Add(fixture);
+            c.Fixtures.Add(fixture);
+        }
+        owner.RefreshMass();
+    }
+
+    private static void RemoveFixtures(Collider2D c)
+    {
+        foreach (var f in c.Fixtures) c.Owner!.Body.Remove(f);
+        c.Fixtures.Clear();
+    }
+
+    public void Register(Collider2D c)
+    {
+        if (c.Owner != null) return;
+        if (c.Id == 0) c.Id = ++_nextColliderId;
+        Colliders.Add(c);
+        Attach(c);
+    }
+
+    public void Unregister(Collider2D c)
+    {
+        Contacts.EndAll(c);
+        Detach(c);
+        Colliders.Remove(c);
+    }
+
+    private void Attach(Collider2D c)
+    {
+        var rb = FindRigidbody(c.transform);
+        var owner = rb?.Body ?? AddBody(c.transform, null);
+        c.Owner = owner;
+        owner.Colliders.Add(c);
+        Build(c, c.CurrentKey(), ToBody(c, owner));
+    }
+
+    private void Detach(Collider2D c)
+    {
+        var owner = c.Owner;
+        if (owner == null) return;
+        RemoveFixtures(c);
+        owner.Colliders.Remove(c);
+        c.Owner = null;
+        if (owner.Rigidbody == null) RemoveBody(owner);
+        else owner.RefreshMass();
+    }
+
+    public void Register(Rigidbody2D rb)
+    {
+        if (rb.Body != null) return;
+        var body = AddBody(rb.transform, rb);
+        rb.Body = body;
+        body.ApplySettings();
+        body.Body.LinearVelocity = rb.SavedVelocity.ToAether();
+        body.Body.AngularVelocity = rb.SavedAngularVelocity;
+        // Colliders already in the world that now belong to this body move onto it.
+        foreach (var c in rb.GetComponentsInChildren<Collider2D>())
+        {
+            if (c.Owner == null || c.Owner == body || FindRigidbody(c.transform) != rb) continue;
+            Detach(c);
+            Attach(c);
+        }
+    }
+
+    public void Unregister(Rigidbody2D rb)
+    {
+        var body = rb.Body;
+        if (body == null) return;
+        rb.SavedVelocity = body.Body.LinearVelocity.ToNumerics();
+        rb.SavedAngularVelocity = body.Body.AngularVelocity;
+        rb.Body = null;
+        // Its colliders stay where they are, on a parent's body or static.
+        foreach (var c in body.Colliders.ToArray())
+        {
+            Detach(c);
+            Attach(c);
+        }
+        RemoveBody(body);
+    }
+
+    private static Rigidbody2D? FindRigidbody(Transform from)
+    {
+        for (var t = from; t != null; t = t.parent)
+            foreach (var c in t.gameObject.Components)
+                if (c is Rigidbody2D { Body: not null } rb) return rb;
+        return null;
+    }
+
+    private PhysicsBody2D AddBody(Transform transform, Rigidbody2D? rb)
+    {
+        var body = new PhysicsBody2D(this, Aether.CreateBody(AVector2.Zero, 0f, BodyType.Static), transform, rb);
+        _bodies.Add(body);
+        return body;
+    }
+
+    private void RemoveBody(PhysicsBody2D body)
+    {
+        Aether.Remove(body.Body);
+        _bodies.Remove(body);
+    }
+
+    /// <summary>Write-back goes parents first, so a child body's pose is not shifted by its parent's afterwards.</summary>
+    private void SortParentsFirst()
+    {
+        foreach (var b in _bodies) b.ComputeDepth();
+        for (int i = 1; i < _bodies.Count; i++)
+        {
+            var b = _bodies[i];
+            int j = i - 1;
+            while (j >= 0 && _bodies[j].Depth > b.Depth)
+            {
+                _bodies[j + 1] = _bodies[j];
+                j--;
+            }
+            _bodies[j + 1] = b;
+        }
+    }
+
+    public bool LayersCollide(int a, int b) => (_collidesWith[a] & (1 << b)) != 0;
+
+    public void IgnoreLayerCollision(int a, int b, bool ignore)
+    {
+        if ((uint)a >= Layers.Count || (uint)b >= Layers.Count) throw new ArgumentOutOfRangeException(nameof(a), "A layer is 0..31.");
+        if (ignore)
+        {
+            _collidesWith[a] &= ~(1 << b);
+            _collidesWith[b] &= ~(1 << a);
+        }
+        else
+        {
+            _collidesWith[a] |= 1 << b;
+            _collidesWith[b] |= 1 << a;
+        }
+        // Existing contacts were filtered when they began: rebuild so the new rule applies to all.
+        foreach (var c in Colliders) c.RebuildPending = true;
+    }
+
+    private bool ShouldCollide(Fixture a, Fixture b)
+    {
+        // Triggers find their overlaps themselves (ContactTracker2D), whatever the body types.
+        if (a.IsSensor || b.IsSensor) return false;
+        return LayersCollide(((Collider2D)a.Tag).BuiltKey.Layer, ((Collider2D)b.Tag).BuiltKey.Layer);
+    }
+
+    private void PreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        var a = contact.FixtureA;
+        var b = contact.FixtureB;
+        if (PlatformEffector2D.LetsThrough(a, b, _stepTime) || PlatformEffector2D.LetsThrough(b, a, _stepTime))
+            contact.Enabled = false;
+    }
+}

@@ -1,0 +1,36 @@
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Zubo.Engine;
+
+/// <summary>
+/// Makes the colliders on its object marked <see cref="Collider2D.usedByEffector"/> one-way platforms:
+/// solid to a body resting on or falling onto the top, passable to one moving up through them or
+/// coming from below or the sides. The surface is the top of the collider's bounds (upright platforms).
+/// </summary>
+public sealed class PlatformEffector2D : Behaviour
+{
+    /// <summary>How far below the top a body's lowest point may be and still count as standing on it.</summary>
+    private const float StandingTolerance = 0.02f;
+
+    /// <summary>Upward speed relative to the platform above which a body passes through.</summary>
+    private const float RisingSpeed = 0.05f;
+
+    public bool useOneWay = true;
+
+    /// <summary>True when the contact between a platform fixture and another must be ignored this step.</summary>
+    internal static bool LetsThrough(Fixture platform, Fixture other, float dt)
+    {
+        var collider = (Collider2D)platform.Tag;
+        if (!collider.usedByEffector) return false;
+        var effector = collider.GetComponent<PlatformEffector2D>();
+        if (effector == null || !effector.useOneWay || !effector.isActiveAndEnabled) return false;
+
+        float rising = other.Body.LinearVelocity.Y - platform.Body.LinearVelocity.Y;
+        if (rising > RisingSpeed) return true;
+        var surface = platform.WorldBounds();
+        var body = other.WorldBounds();
+        // A falling body may already sink as far as this step carries it.
+        float allowance = StandingTolerance + MathF.Max(0f, -rising) * dt;
+        return body.LowerBound.Y < surface.UpperBound.Y - allowance;
+    }
+}

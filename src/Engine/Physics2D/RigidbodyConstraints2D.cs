@@ -1,0 +1,13 @@
+namespace Zubo.Engine;
+
+/// <summary>Axes a body may not move or turn along. Level files store the sum ("constraints 5": x and rotation).</summary>
+[Flags]
+public enum RigidbodyConstraints2D
+{
+    None = 0,
+    FreezePositionX = 1,
+    FreezePositionY = 2,
+    FreezeRotation = 4,
+    FreezePosition = FreezePositionX | FreezePositionY,
+    FreezeAll = FreezePosition | FreezeRotation,
+}

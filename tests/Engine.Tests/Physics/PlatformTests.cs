@@ -1,0 +1,166 @@
+using System.Numerics;
+using Zubo.Engine;
+
+namespace Zubo.Engine.Tests.Physics;
+
+public class PlatformTests
+{
+    private static GameObject OneWayPlatform(float y)
+    {
+        var platform = Bodies.Box("platform", 0f, y, 4f, 0.2f);
+        platform.GetComponent<BoxCollider2D>()!.usedByEffector = true;
+        platform.AddComponent<PlatformEffector2D>();
+        return platform;
+    }
+
+    [Fact]
+    public void A_one_way_platform_is_jumped_through_from_below_and_stood_on_from_above()
+    {
+        using var host = new HeadlessHost();
+        OneWayPlatform(2f);
+        var hero = Bodies.Box("hero", 0f, 0f, 0.5f, 0.5f, RigidbodyType2D.Dynamic);
+        hero.Body().freezeRotation = true;
+        hero.Body().velocity = new Vector2(0f, 9f);
+
+        float highest = 0f;
+        for (int i = 0; i < 180; i++)
+        {
+            host.Step();
+            highest = MathF.Max(highest, hero.transform.position.Y);
+        }
+
+        Assert.True(highest > 3f, $"rose through the platform to {highest}");
+        // Resting on the top face (2.1) with half its height (0.25) above it, give or take the contact skin.
+        Assert.InRange(hero.transform.position.Y, 2.33f, 2.38f);
+        Assert.Equal(0f, hero.Body().velocity.Y, 2);
+    }
+
+    [Fact]
+    public void A_one_way_platform_lets_a_body_through_from_the_side()
+    {
+        using var host = new HeadlessHost();
+        OneWayPlatform(0f);
+        var hero = Bodies.Box("hero", -4f, 0f, 0.5f, 0.5f, RigidbodyType2D.Dynamic);
+        hero.Body().gravityScale = 0f;
+        hero.Body().velocity = new Vector2(6f, 0f);
+
+        host.StepSeconds(1.5f);
+
+        Assert.True(hero.transform.position.X > 4f, $"passed to {hero.transform.position.X}");
+    }
+
+    [Fact]
+    public void Without_its_effector_the_platform_is_solid_from_below()
+    {
+        using var host = new HeadlessHost();
+        var platform = OneWayPlatform(2f);
+        platform.GetComponent<PlatformEffector2D>()!.enabled = false;
+        var hero = Bodies.Box("hero", 0f, 0f, 0.5f, 0.5f, RigidbodyType2D.Dynamic);
+        hero.Body().velocity = new Vector2(0f, 9f);
+
+        float highest = 0f;
+        for (int i = 0; i < 60; i++)
+        {
+            host.Step();
+            highest = MathF.Max(highest, hero.transform.position.Y);
+        }
+
+        Assert.True(highest < 1.9f, $"bumped its head at {highest}");
+    }
+
+    /// <summary>Moves its object along an axis on a sine from when it is switched on, from Update, as level scripts do.</summary>
+    private sealed class Swing : Behaviour
+    {
+        public Vector3 Axis;
+        private Vector3 _origin;
+        private float _since;
+
+        protected override void OnEnable()
+        {
+            _origin = transform.position;
+            _since = Time.time;
+        }
+
+        protected override void Update() => transform.position = _origin + Axis * (2f * MathF.Sin(2f * (Time.time - _since)));
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, true)]
+    [InlineData(0f, 1f, true)]
+    [InlineData(1f, 1f, true)]
+    [InlineData(1f, 0f, false)]
+    [InlineData(0f, 1f, false)]
+    public void A_hero_parented_to_a_platform_moved_by_code_rides_it(float axisX, float axisY, bool kinematicPlatform)
+    {
+        using var host = new HeadlessHost();
+        var platform = Bodies.Box("platform", 0f, 0f, 4f, 0.5f, kinematicPlatform ? RigidbodyType2D.Kinematic : null);
+        var hero = Bodies.Box("hero", 0.5f, 0.77f, 0.8f, 1f, RigidbodyType2D.Dynamic);
+        hero.Body().freezeRotation = true;
+        host.StepSeconds(0.5f);
+        hero.transform.SetParent(platform.transform, true);
+        var seated = hero.transform.localPosition;
+        platform.AddComponent<Swing>().Axis = new Vector3(axisX, axisY, 0f);
+
+        float farthest = 0f;
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            var local = hero.transform.localPosition;
+            Assert.True(Vector3.Distance(local, seated) < 0.05f, $"frame {i}: hero at {local} on the platform, seated at {seated}");
+            farthest = MathF.Max(farthest, platform.transform.position.Length());
+        }
+        Assert.True(farthest > 1.9f, $"the platform swung {farthest}");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_platform_moved_up_by_code_lifts_a_box_resting_on_it_without_breaking_contact(bool kinematicPlatform)
+    {
+        using var host = new HeadlessHost();
+        var platform = Bodies.Box("platform", 0f, 0f, 6f, 0.5f, kinematicPlatform ? RigidbodyType2D.Kinematic : null);
+        var crate = Bodies.Box("crate", 0f, 0.77f, 0.8f, 1f, RigidbodyType2D.Dynamic);
+        var log = crate.AddComponent<ContactLog>();
+        host.StepSeconds(0.5f);
+        float seat = crate.transform.position.Y - platform.transform.position.Y;
+
+        // Moved once per drawn frame, as tweens and Update scripts do: 60 moves against 50 steps a second.
+        for (int i = 1; i <= 60; i++)
+        {
+            platform.transform.position = new Vector3(0f, 1.5f * i / 60f, 0f);
+            host.Step();
+        }
+
+        Assert.Equal(seat, crate.transform.position.Y - platform.transform.position.Y, 1);
+        Assert.Equal(1.5f, platform.transform.position.Y, 3);
+        Assert.Equal(new[] { "CollisionEnter platform" }, log.Events);
+    }
+
+    /// <summary>Slides its object along x at a steady speed, once per drawn frame.</summary>
+    private sealed class Slide : Behaviour
+    {
+        public float Speed;
+        protected override void Update() => transform.position += new Vector3(Speed * Time.deltaTime, 0f, 0f);
+    }
+
+    [Fact]
+    public void A_kinematic_platform_moved_sideways_by_code_drags_a_box_along_by_friction()
+    {
+        using var host = new HeadlessHost();
+        var platform = Bodies.Box("platform", 0f, 0f, 20f, 0.5f, RigidbodyType2D.Kinematic);
+        var crate = Bodies.Box("crate", 0f, 0.77f, 0.8f, 1f, RigidbodyType2D.Dynamic);
+        crate.Body().freezeRotation = true;
+        host.StepSeconds(0.5f);
+        platform.AddComponent<Slide>().Speed = 1.5f;
+
+        // Friction needs a moment to bring the crate up to speed; after that it keeps pace.
+        host.StepSeconds(1f);
+        float crateBefore = crate.transform.position.X, platformBefore = platform.transform.position.X;
+        host.StepSeconds(1f);
+
+        Assert.Equal(platform.transform.position.X - platformBefore, crate.transform.position.X - crateBefore, 2);
+        Assert.Equal(1.5f, crate.Body().velocity.X, 2);
+        // The move was lent to the body for the step only: game code still reads the velocity it set.
+        Assert.Equal(0f, platform.Body().velocity.X);
+    }
+}

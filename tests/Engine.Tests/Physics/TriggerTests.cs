@@ -1,0 +1,126 @@
+using System.Numerics;
+using Zubo.Engine;
+
+namespace Zubo.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    private sealed class StepCounter : Behaviour
+    {
+        public int Steps;
+        protected override void FixedUpdate() => Steps++;
+    }
+
+    [Fact]
+    public void A_trigger_reports_enter_once_stay_every_step_and_exit_when_the_other_is_switched_off()
+    {
+        using var host = new HeadlessHost();
+        var zone = Bodies.Box("zone", 0f, 0f, 2f, 2f, trigger: true);
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var visitor = Bodies.Box("visitor", 0f, 0f, 0.5f, 0.5f, RigidbodyType2D.Kinematic);
+        var visitorLog = visitor.AddComponent<ContactLog>();
+        var counter = new GameObject("counter").AddComponent<StepCounter>();
+
+        Assert.True(host.StepUntil(() => zoneLog.Events.Count > 0, 10));
+        int enteredAt = counter.Steps;
+        host.Step(30);
+        Assert.Equal(counter.Steps - enteredAt, zoneLog.TriggerStays);
+        Assert.Equal(zoneLog.TriggerStays, visitorLog.TriggerStays);
+
+        visitor.GetComponent<BoxCollider2D>()!.enabled = false;
+        host.Step(10);
+        int stays = zoneLog.TriggerStays;
+        host.Step(10);
+        Assert.Equal(stays, zoneLog.TriggerStays);
+        Assert.Equal(new[] { "TriggerEnter visitor", "TriggerExit visitor" }, zoneLog.Events);
+        Assert.Equal(new[] { "TriggerEnter zone", "TriggerExit zone" }, visitorLog.Events);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_body_passing_through_enters_and_leaves(bool runnerIsTheTrigger)
+    {
+        using var host = new HeadlessHost();
+        var zone = Bodies.Box("zone", 20f, 5f, 1f, 4f, trigger: !runnerIsTheTrigger);
+        var log = zone.AddComponent<ContactLog>();
+        var runner = Bodies.Box("runner", 17f, 5f, 0.5f, 0.5f, RigidbodyType2D.Dynamic, trigger: runnerIsTheTrigger);
+        runner.Body().gravityScale = 0f;
+        runner.Body().velocity = new Vector2(5f, 0f);
+
+        host.StepSeconds(2f);
+
+        Assert.Equal(new[] { "TriggerEnter runner", "TriggerExit runner" }, log.Events);
+        // 1.5 m of overlap at 5 m/s is 0.3 s, about 15 steps.
+        Assert.InRange(log.TriggerStays, 12, 17);
+    }
+
+    [Theory]
+    [InlineData(null, null, false)]
+    [InlineData(RigidbodyType2D.Kinematic, null, true)]
+    [InlineData(RigidbodyType2D.Static, null, true)]
+    [InlineData(RigidbodyType2D.Kinematic, RigidbodyType2D.Kinematic, true)]
+    [InlineData(null, RigidbodyType2D.Dynamic, true)]
+    public void A_trigger_needs_a_rigidbody_on_either_side(RigidbodyType2D? zoneBody, RigidbodyType2D? visitorBody, bool reports)
+    {
+        using var host = new HeadlessHost();
+        var zone = Bodies.Box("zone", 0f, 0f, 2f, 2f, zoneBody, trigger: true);
+        if (zone.GetComponent<Rigidbody2D>() is { } rb) rb.gravityScale = 0f;
+        var log = zone.AddComponent<ContactLog>();
+        var visitor = Bodies.Box("visitor", 0f, 0f, 0.5f, 0.5f, visitorBody);
+        if (visitor.GetComponent<Rigidbody2D>() is { } vrb) vrb.gravityScale = 0f;
+
+        host.FixedSteps(3);
+
+        Assert.Equal(reports, log.Events.Contains("TriggerEnter visitor"));
+    }
+
+    [Fact]
+    public void Deactivating_an_object_inside_a_trigger_exits_for_the_trigger_only()
+    {
+        using var host = new HeadlessHost();
+        var zone = Bodies.Box("zone", 0f, 0f, 2f, 2f, trigger: true);
+        var zoneLog = zone.AddComponent<ContactLog>();
+        var visitor = Bodies.Box("visitor", 0f, 0f, 0.5f, 0.5f, RigidbodyType2D.Kinematic);
+        var visitorLog = visitor.AddComponent<ContactLog>();
+        host.FixedSteps(3);
+
+        visitor.SetActive(false);
+        host.FixedSteps(3);
+
+        Assert.Equal(new[] { "TriggerEnter visitor", "TriggerExit visitor" }, zoneLog.Events);
+        Assert.Equal(new[] { "TriggerEnter zone" }, visitorLog.Events);
+    }
+
+    [Fact]
+    public void A_collider_switched_off_and_on_again_exits_then_enters_afresh()
+    {
+        using var host = new HeadlessHost();
+        var zone = Bodies.Box("zone", 0f, 0f, 2f, 2f, trigger: true);
+        var log = zone.AddComponent<ContactLog>();
+        var visitor = Bodies.Box("visitor", 0f, 0f, 0.5f, 0.5f, RigidbodyType2D.Kinematic);
+        host.FixedSteps(3);
+
+        var box = visitor.GetComponent<BoxCollider2D>()!;
+        box.enabled = false;
+        box.enabled = true;
+        host.FixedSteps(3);
+
+        Assert.Equal(new[] { "TriggerEnter visitor", "TriggerExit visitor", "TriggerEnter visitor" }, log.Events);
+    }
+
+    [Fact]
+    public void A_destroyed_object_leaves_the_trigger_with_an_exit()
+    {
+        using var host = new HeadlessHost();
+        var zone = Bodies.Box("zone", 0f, 0f, 2f, 2f, trigger: true);
+        var log = zone.AddComponent<ContactLog>();
+        var visitor = Bodies.Box("visitor", 0f, 0f, 0.5f, 0.5f, RigidbodyType2D.Kinematic);
+        host.FixedSteps(3);
+
+        EngineObject.Destroy(visitor);
+        host.FixedSteps(3);
+
+        Assert.Equal(new[] { "TriggerEnter visitor", "TriggerExit visitor" }, log.Events);
+    }
+}
