@@ -102,6 +102,24 @@ public sealed class GameObject : EngineObject
 
     public bool CompareTag(string t) => tag == t;
 
+    /// <summary>
+    /// Calls the parameterless method of that name on every component of this object that has one
+    /// (for calls to components that may or may not be there); true when at least one had it.
+    /// </summary>
+    public bool SendMessage(string methodName)
+    {
+        bool any = false;
+        foreach (var c in _components.ToArray())
+        {
+            if (c.IsDestroyed) continue;
+            var call = InvokeMethods.Get(c.GetType(), methodName);
+            if (call == null) continue;
+            any = true;
+            EngineContext.Require().Lifecycle.Call(c, call);
+        }
+        return any;
+    }
+
     public T AddComponent<T>() where T : Component, new() => (T)AddComponent(new T());
 
     public Component AddComponent(Type type)

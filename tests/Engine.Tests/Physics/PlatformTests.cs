@@ -113,6 +113,28 @@ public class PlatformTests
     }
 
     [Theory]
+    [InlineData(3f, 0f)]
+    [InlineData(0f, 2f)]
+    public void A_hero_parented_to_a_platform_moved_by_a_tween_stays_on_it_for_five_seconds(float byX, float byY)
+    {
+        using var host = new HeadlessHost();
+        var platform = Bodies.Box("platform", 0f, 0f, 4f, 0.5f, RigidbodyType2D.Kinematic);
+        var hero = Bodies.Box("hero", 0.5f, 0.77f, 0.8f, 1f, RigidbodyType2D.Dynamic);
+        hero.Body().freezeRotation = true;
+        host.StepSeconds(0.5f);
+        hero.transform.SetParent(platform.transform, true);
+        var seated = hero.transform.localPosition;
+        platform.transform.LocalMoveTo(new Vector3(byX, byY, 0f), 1.25f).SetRelative().SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step();
+            var local = hero.transform.localPosition;
+            Assert.True(Vector3.Distance(local, seated) < 0.05f, $"frame {i}: hero at {local} on the platform, seated at {seated}");
+        }
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_platform_moved_up_by_code_lifts_a_box_resting_on_it_without_breaking_contact(bool kinematicPlatform)

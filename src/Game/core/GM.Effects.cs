@@ -1,0 +1,104 @@
+using System.Numerics;
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+// Visual effects, the bump animation, panel switches and sounds with per-object overrides.
+public sealed partial class GM
+{
+    /// <summary>An effect at <paramref name="t"/>'s position (plus an offset in world units); none when scale is 0.</summary>
+    public static GameObject? ShowObjectEffect(GameObject? profeb, Transform t, float scale, int offSetX, int offSetY, float lastTime)
+    {
+        if (profeb == null || scale == 0f) return null;
+        var effect = Instantiate(profeb, t.position + new Vector3(offSetX, offSetY, 0f), Quaternion.Identity);
+        effect.transform.localScale = new Vector3(scale);
+        if (lastTime != -1f) Destroy(effect, lastTime);
+        return effect;
+    }
+
+    /// <summary>An effect on the screen over <paramref name="t"/> (offset in pixels), under "CanvasEffect"; none when scale is 0.</summary>
+    public static GameObject? ShowUIEffect(GameObject? profeb, Transform t, float scale, int offSetX, int offSetY, float lastTime)
+    {
+        if (profeb == null || scale == 0f) return null;
+        var canvas = GameObject.Find("CanvasEffect");
+        var camera = Camera.main;
+        if (canvas == null || camera == null) return null;
+        var screen = camera.WorldToScreenPoint(t.position);
+        var effect = Instantiate(profeb, canvas.transform, false);
+        effect.transform.position = new Vector3(screen.X + offSetX, screen.Y + offSetY, 0f);
+        effect.transform.localScale = new Vector3(scale);
+        Destroy(effect, lastTime);
+        return effect;
+    }
+
+    public static GameObject? PlayObjectEffectWithCheck(GameObject? effect, GameObject obj, float scale, int offSetX, int offSetY, float lastTime)
+    {
+        ApplyEffectOverride(obj, ref effect, ref scale, ref offSetX, ref offSetY, ref lastTime);
+        return effect == null ? null : ShowObjectEffect(effect, obj.transform, scale, offSetX, offSetY, lastTime);
+    }
+
+    public static GameObject? PlayUIEffectWithCheck(GameObject? effect, GameObject obj, float scale, int offSetX, int offSetY, float lastTime)
+    {
+        ApplyEffectOverride(obj, ref effect, ref scale, ref offSetX, ref offSetY, ref lastTime);
+        return effect == null ? null : ShowUIEffect(effect, obj.transform, scale, offSetX, offSetY, lastTime);
+    }
+
+    private static void ApplyEffectOverride(GameObject obj, ref GameObject? effect, ref float scale, ref int offSetX, ref int offSetY, ref float lastTime)
+    {
+        var own = obj.GetComponent<ObjectSpectialEffect>();
+        if (own == null) return;
+        effect = own.getEffect();
+        scale = own.getScale();
+        offSetX = own.getOffSetX();
+        offSetY = own.getOffSetY();
+        lastTime = own.getLastTime();
+    }
+
+    /// <summary>Plays the object's own sound when it has one, else <paramref name="clip"/>.</summary>
+    public static void PlayAudio(AudioClip? clip, GameObject? obj, float vol)
+    {
+        var own = obj != null ? obj.GetComponent<ObjectSpectialAudio>() : null;
+        if (own != null)
+        {
+            clip = own.getClip();
+            vol = own.getVol();
+        }
+        if (clip != null) AudioManager.Instance?.Play(clip, vol, false);
+    }
+
+    /// <summary>Squash and stretch of an object bumped from one side: three two-step sequences of 0.2 s in all.</summary>
+    public static void DoBouncyAnim(Transform tras, Vector2 direction, AudioClip? clip, float vol)
+    {
+        var squash = Tweens.Sequence();
+        var move = Tweens.Sequence();
+        var stretch = Tweens.Sequence();
+        bool vertical = direction == Vector2.UnitY || direction == -Vector2.UnitY;
+        bool horizontal = direction == Vector2.UnitX || direction == -Vector2.UnitX;
+        if (vertical || horizontal)
+        {
+            float push = direction == Vector2.UnitY ? 0.68f : 0.415f;
+            var by = new Vector3(direction.X * push, direction.Y * push, 0f);
+            if (vertical)
+            {
+                squash.Append(tras.ScaleYTo(0.23f, 0.1f)).Append(tras.ScaleYTo(1f, 0.1f));
+                stretch.Append(tras.ScaleXTo(1.5f, 0.1f)).Append(tras.ScaleXTo(1f, 0.1f));
+            }
+            else
+            {
+                squash.Append(tras.ScaleXTo(0.23f, 0.1f)).Append(tras.ScaleXTo(1f, 0.1f));
+                stretch.Append(tras.ScaleYTo(1.5f, 0.1f)).Append(tras.ScaleYTo(1f, 0.1f));
+            }
+            move.Append(tras.LocalMoveTo(by, 0.1f).SetRelative()).Append(tras.LocalMoveTo(-by, 0.1f).SetRelative());
+        }
+        if (clip != null) AudioManager.Instance?.Play(clip, vol, false);
+    }
+
+    /// <summary>Closes one panel (scale 0 in 0.1 s) and then opens another (scale 1 in 0.3 s, ease-out-back).</summary>
+    public static void ToAnotherUI(Transform from, Transform to, AudioClip? clip)
+    {
+        Tweens.Sequence()
+            .Append(from.ScaleTo(0f, 0.1f))
+            .Append(to.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack));
+        if (clip != null) AudioManager.Instance?.Play(clip, 1f, false);
+    }
+}

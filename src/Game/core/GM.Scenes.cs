@@ -1,0 +1,57 @@
+using System.Numerics;
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+// Curtain transitions between scenes, and the gravity flip.
+public sealed partial class GM
+{
+    public const string CurtainPath = "Canvas/ImageBlack";
+    public const string OtherCurtainPath = "CanvasBlack/ImageBlack";
+
+    /// <summary>Lowers the curtain (local y to 0 over 0.65 s, ease-out-quartic) and then loads the scene; at once without a curtain.</summary>
+    public static void ReplaceSceneWithEffect(string scene)
+    {
+        var curtain = GameObject.Find(CurtainPath) ?? GameObject.Find(OtherCurtainPath);
+        CloseCurtainThen(curtain, () => SceneManager.LoadScene(scene));
+    }
+
+    /// <summary>As <see cref="ReplaceSceneWithEffect"/>, the scene taken from the level table when the load happens.</summary>
+    public static void ReplaceSceneKeyWithEffect(string sceneKey)
+    {
+        CloseCurtainThen(GameObject.Find(CurtainPath), () =>
+        {
+            var row = Pub.g_levelConfig.GetItem(sceneKey);
+            if (row == null)
+            {
+                Log.Warning($"ReplaceSceneKeyWithEffect: no level '{sceneKey}' in the level table");
+                return;
+            }
+            SceneManager.LoadScene(row.Scene);
+        });
+    }
+
+    private static void CloseCurtainThen(GameObject? curtain, Action load)
+    {
+        if (curtain == null)
+        {
+            load();
+            return;
+        }
+        curtain.transform.LocalMoveYTo(0f, Pub.g_imageBlackTime).SetEase(Ease.OutQuart).OnComplete(load);
+    }
+
+    /// <summary>Raises a scene's curtain when it starts: local y to 1080 over 0.65 s, ease-in-quartic.</summary>
+    public static Tween OpenCurtain(Transform curtain) =>
+        curtain.LocalMoveYTo(1080f, Pub.g_imageBlackTime).SetEase(Ease.InQuart);
+
+    /// <summary>Flips gravity for both physics worlds and tells the hero.</summary>
+    public static void ShiftGravity()
+    {
+        Pub.g_gravityDown = !Pub.g_gravityDown;
+        float g = Pub.g_gravityDown ? -9.81f : 9.81f;
+        Physics2D.gravity = new Vector2(0f, g);
+        Physics.gravity = new Vector3(0f, g, 0f);
+        GameObject.Find("Player")?.SendMessage("GravityShift");
+    }
+}
