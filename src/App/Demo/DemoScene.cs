@@ -13,7 +13,11 @@ public static class DemoScene
     public const string Name = "Demo";
 
     public static void Register(EngineContext ctx, bool perspective) =>
-        ctx.Scenes.Register(Name, _ => Build(perspective));
+        ctx.Scenes.Register(Name, scene =>
+        {
+            Build(perspective);
+            UiDemo.Build(scene);
+        });
 
     private static void Build(bool perspective)
     {

@@ -24,6 +24,7 @@ public sealed class ResourceCache
         AddLoader(new PrefabLoader(this));
         AddLoader(new AudioClipLoader());
         RenderingLoaders.AddTo(this);
+        AddLoader(new FontFileLoader(ctx));
     }
 
     /// <summary>The engine's cache, made (and its scene files registered) on first use.</summary>

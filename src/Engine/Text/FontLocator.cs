@@ -18,17 +18,26 @@ internal static class FontLocator
     private sealed record Wish(string Language, string[] Families);
 
     // WenQuanYi Micro Hei covers Latin, Cyrillic, Chinese, kana and Hangul, so it backs every resource.
-    private static readonly Dictionary<string, Wish> Wishes = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly ConcurrentDictionary<string, Wish> Wishes = new(new Dictionary<string, Wish>
     {
         [EnglishChinese] = new("zh-cn", new[] { "WenQuanYi Micro Hei", "Noto Sans CJK SC", "Noto Sans SC", "Droid Sans Fallback" }),
         [Japanese] = new("ja", new[] { "Noto Sans CJK JP", "WenQuanYi Micro Hei", "IPAGothic", "TakaoGothic", "Droid Sans Fallback" }),
         [Korean] = new("ko", new[] { "Noto Sans CJK KR", "WenQuanYi Micro Hei", "NanumGothic", "UnDotum", "Droid Sans Fallback" }),
         [Other] = new("ru", new[] { "DejaVu Sans", "Noto Sans", "WenQuanYi Micro Hei", "Liberation Sans" }),
-    };
+    }, StringComparer.OrdinalIgnoreCase);
 
     private static readonly ConcurrentDictionary<string, FontFace?> Found = new(StringComparer.OrdinalIgnoreCase);
 
     public static bool IsKnown(string resourcePath) => Wishes.ContainsKey(resourcePath);
+
+    /// <summary>Families a content file prefers for a font resource, tried before the built-in ones.</summary>
+    public static void Prefer(string resourcePath, IReadOnlyList<string> families)
+    {
+        if (families.Count == 0) return;
+        var wish = Wishes.GetValueOrDefault(resourcePath) ?? Wishes[Other];
+        Wishes[resourcePath] = wish with { Families = families.Concat(wish.Families).Distinct().ToArray() };
+        Found.TryRemove(resourcePath, out _);
+    }
 
     /// <summary>The face for a font resource (unknown names get the "Other" font), or null when the machine has no usable font.</summary>
     public static FontFace? Find(string resourcePath) => Found.GetOrAdd(resourcePath, static path =>

@@ -63,6 +63,7 @@ public sealed class WindowHost : IDisposable
         if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
 
         Engine.SetService<IWindowService>(new RaylibWindow());
+        Engine.SetService<IClipboard>(new RaylibClipboard());
         _backend = new RaylibDrawBackend();
         var renderer = RenderSystem.Of(Engine);
         renderer.Backend = _backend;

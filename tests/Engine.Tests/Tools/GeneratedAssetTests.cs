@@ -4,6 +4,9 @@ using Zubo.Generators.Sound;
 
 namespace Zubo.Engine.Tests.Tools;
 
+// The engine has a UI Canvas too; this file means the generators' picture.
+using Canvas = Zubo.Generators.Art.Canvas;
+
 public class GeneratedAssetTests
 {
     private static readonly string Content = AssetCatalog.FindContentFolder(AppContext.BaseDirectory);

@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace Zubo.Engine;
+
+/// <summary>
+/// A value between <see cref="minValue"/> and <see cref="maxValue"/> set by dragging with the
+/// mouse (a press jumps to the pointer; pressing on the handle keeps the grip) or by the
+/// navigation keys along its direction, a tenth of the range a step (one with
+/// <see cref="wholeNumbers"/>). The fill's anchors and the handle's anchors follow the value.
+/// </summary>
+public class Slider : Selectable, IDragHandler
+{
+    private float _value;
+    private Vector2 _grip;
+
+    public RectTransform? fillRect;
+    public RectTransform? handleRect;
+    public SliderDirection direction = SliderDirection.LeftToRight;
+    public float minValue;
+    public float maxValue = 1f;
+    public bool wholeNumbers;
+
+    public UIEvent<float> onValueChanged = new();
+
+    public float value
+    {
+        get => Clamped(_value);
+        set => Set(value, notify: true);
+    }
+
+    /// <summary>The value as a fraction of the range.</summary>
+    public float normalizedValue
+    {
+        get => Math.Abs(maxValue - minValue) < 1e-6f ? 0f : (value - minValue) / (maxValue - minValue);
+        set => this.value = minValue + (maxValue - minValue) * Math.Clamp(value, 0f, 1f);
+    }
+
+    public void SetValueWithoutNotify(float v) => Set(v, notify: false);
+
+    private int Axis => direction is SliderDirection.LeftToRight or SliderDirection.RightToLeft ? 0 : 1;
+    private bool Reversed => direction is SliderDirection.RightToLeft or SliderDirection.TopToBottom;
+
+    private float Clamped(float v)
+    {
+        float low = Math.Min(minValue, maxValue), high = Math.Max(minValue, maxValue);
+        v = Math.Clamp(v, low, high);
+        return wholeNumbers ? MathF.Round(v) : v;
+    }
+
+    private void Set(float v, bool notify)
+    {
+        // While a file is being read the range may not be set yet: keep the number as written.
+        if (!gameObject.IsLive)
+        {
+            _value = v;
+            return;
+        }
+        float before = value;
+        _value = Clamped(v);
+        UpdateVisuals();
+        if (notify && _value != before) onValueChanged.Invoke(_value);
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        _value = Clamped(_value);
+        UpdateVisuals();
+    }
+
+    /// <summary>Moves the fill's end and the handle to the value.</summary>
+    public void UpdateVisuals()
+    {
+        float n = normalizedValue;
+        float at = Reversed ? 1f - n : n;
+        if (fillRect != null)
+        {
+            var min = fillRect.anchorMin;
+            var max = fillRect.anchorMax;
+            SetPart(ref min, Reversed ? at : 0f);
+            SetPart(ref max, Reversed ? 1f : at);
+            fillRect.anchorMin = min;
+            fillRect.anchorMax = max;
+        }
+        if (handleRect != null)
+        {
+            var min = handleRect.anchorMin;
+            var max = handleRect.anchorMax;
+            SetPart(ref min, at);
+            SetPart(ref max, at);
+            handleRect.anchorMin = min;
+            handleRect.anchorMax = max;
+        }
+    }
+
+    private void SetPart(ref Vector2 v, float part)
+    {
+        if (Axis == 0) v.X = part;
+        else v.Y = part;
+    }
+
+    private static float Part(Vector2 v, int axis) => axis == 0 ? v.X : v.Y;
+
+    /// <summary>The rect the pointer is measured in: the handle's or the fill's area, else the slider's own.</summary>
+    private RectTransform TrackRect =>
+        handleRect?.transform.parent?.gameObject.GetComponent<RectTransform>()
+        ?? fillRect?.transform.parent?.gameObject.GetComponent<RectTransform>()
+        ?? rectTransform;
+
+    public override void OnPointerDown(PointerEventData eventData)
+    {
+        base.OnPointerDown(eventData);
+        if (!IsInteractable()) return;
+        // A slider follows the pointer from its first pixel of movement.
+        eventData.useDragThreshold = false;
+        _grip = Vector2.Zero;
+        if (handleRect != null && handleRect.ContainsScreenPoint(eventData.position))
+        {
+            // Grabbing the handle off-centre should not make it jump.
+            var track = TrackRect.transform;
+            var handleCentre = track.InverseTransformPoint(handleRect.transform.TransformPoint(new Vector3(handleRect.rect.center, 0f)));
+            var pointer = track.InverseTransformPoint(new Vector3(eventData.position, 0f));
+            _grip = new Vector2(pointer.X - handleCentre.X, pointer.Y - handleCentre.Y);
+        }
+        else DragTo(eventData.position);
+    }
+
+    public virtual void OnDrag(PointerEventData eventData)
+    {
+        if (IsInteractable()) DragTo(eventData.position);
+    }
+
+    private void DragTo(Vector2 screen)
+    {
+        var track = TrackRect;
+        var local = track.transform.InverseTransformPoint(new Vector3(screen, 0f));
+        var r = track.rect;
+        int axis = Axis;
+        float size = Part(r.size, axis);
+        if (size <= 0f) return;
+        float n = (Part(new Vector2(local.X, local.Y) - _grip, axis) - Part(r.min, axis)) / size;
+        n = Math.Clamp(n, 0f, 1f);
+        normalizedValue = Reversed ? 1f - n : n;
+    }
+
+    public override void OnMove(AxisEventData eventData)
+    {
+        if (!isActiveAndEnabled || !IsInteractable())
+        {
+            base.OnMove(eventData);
+            return;
+        }
+        int axis = Axis;
+        int sign = eventData.moveDir switch
+        {
+            MoveDirection.Right when axis == 0 => 1,
+            MoveDirection.Left when axis == 0 => -1,
+            MoveDirection.Up when axis == 1 => 1,
+            MoveDirection.Down when axis == 1 => -1,
+            _ => 0,
+        };
+        if (sign == 0)
+        {
+            base.OnMove(eventData);
+            return;
+        }
+        if (Reversed) sign = -sign;
+        float step = wholeNumbers ? 1f : (maxValue - minValue) * 0.1f;
+        eventData.Use();
+        value += sign * step;
+    }
+
+    internal override void ResetCopiedState()
+    {
+        base.ResetCopiedState();
+        onValueChanged = (UIEvent<float>)onValueChanged.WithoutListeners();
+    }
+}

@@ -1,0 +1,15 @@
+using Raylib_cs;
+
+namespace Zubo.Engine;
+
+/// <summary>The system clipboard through the window.</summary>
+internal sealed class RaylibClipboard : IClipboard
+{
+    public string? GetText()
+    {
+        var text = Raylib.GetClipboardText_();
+        return string.IsNullOrEmpty(text) ? null : text;
+    }
+
+    public void SetText(string text) => Raylib.SetClipboardText(text);
+}

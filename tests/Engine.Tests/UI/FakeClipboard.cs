@@ -1,0 +1,9 @@
+namespace Zubo.Engine.Tests.UI;
+
+internal sealed class FakeClipboard : IClipboard
+{
+    public string? Text;
+
+    public string? GetText() => Text;
+    public void SetText(string text) => Text = text;
+}
