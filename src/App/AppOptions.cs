@@ -6,19 +6,20 @@ namespace Zubo.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: zubo [--scene NAME] [--windowed] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--headless] [--perspective]";
+        "usage: zubo [--scene NAME] [--windowed | --fullscreen] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--headless] [--perspective]";
 
     /// <summary>The game reads the chosen language from this environment variable.</summary>
-    public const string LanguageVariable = "ZUBO_LANG";
+    public const string LanguageVariable = "ZUBO_LANGUAGE"; // read as the "language" setting
 
     /// <summary>Where the App starts when no scene is named; the demo until the game has scenes of its own.</summary>
-    public const string DefaultScene = "Demo";
+    public const string DefaultScene = Zubo.Game.GameSetup.FirstScene;
 
     public string? Scene { get; private set; }
     public string? Language { get; private set; }
     public string? ScreenshotPath { get; private set; }
     public int? Frames { get; private set; }
     public bool Windowed { get; private set; }
+    public bool FullScreen { get; private set; }
     public bool Headless { get; private set; }
 
     /// <summary>The demo scene starts with its camera in perspective.</summary>
@@ -43,7 +44,8 @@ public sealed class AppOptions
                     if (int.TryParse(n, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0) o.Frames = frames;
                     else o.Fail("--frames needs a positive whole number");
                     break;
-                case "--windowed": o.Windowed = true; break;
+                case "--windowed": o.Windowed = true; o.FullScreen = false; break;
+                case "--fullscreen": o.FullScreen = true; o.Windowed = false; break;
                 case "--headless": o.Headless = true; break;
                 case "--perspective": o.Perspective = true; break;
                 case "-h" or "--help": o.Help = true; break;

@@ -42,8 +42,9 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 1;
         }
-        // A screenshot run always uses the plain 1280×720 window, so pictures compare across machines.
-        bool fullScreen = !options.Windowed && options.ScreenshotPath == null;
+        // The game opens in a 1280×720 window (Alt+Enter or F11 for full screen); a screenshot run
+        // always uses that window, so pictures compare across machines.
+        bool fullScreen = options.FullScreen && options.ScreenshotPath == null;
         using var host = new WindowHost(new WindowOptions { Title = "Zubo", FullScreen = fullScreen });
         host.Opened += ctx => AudioSetup.OpenDefaultDevice(ctx);
         host.Closing += ctx => ctx.GetService<IAudioDevice>()?.Dispose();
@@ -65,5 +66,6 @@ public static class Program
         ctx.ThrowOnException = false;
         RenderingLoaders.AddTo(ResourceCache.Of(ctx));
         DemoScene.Register(ctx, options.Perspective);
+        Zubo.Game.GameSetup.Prepare(ctx);
     }
 }
