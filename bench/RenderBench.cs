@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Zubo.Engine;
 
@@ -25,21 +24,14 @@ public static class RenderBench
         host.Open();
         Build();
 
-        FrameMeter.Measure($"{SpriteCount} sprites, window 1280x720", 60, 600, () => host.Run(1));
+        FrameMeter.MeasureWindow($"{SpriteCount} sprites", host);
 
-        // The software renderer works on other threads too: the process's CPU time is the real cost.
-        var process = Process.GetCurrentProcess();
-        var cpuBefore = process.TotalProcessorTime;
-        var wall = Stopwatch.StartNew();
-        const int frames = 300;
-        for (int i = 0; i < frames; i++) host.Run(1);
-        wall.Stop();
-        process.Refresh();
-        double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
-        Console.WriteLine($"{SpriteCount} sprites: {wall.Elapsed.TotalMilliseconds / frames:0.000} ms wall, {cpu:0.000} ms CPU (all threads) per frame");
+        // The whole picture of a level: the sprites with a typical screen of UI over them.
+        UiBench.Build();
+        FrameMeter.MeasureWindow($"{SpriteCount} sprites + {UiBench.ElementCount} UI elements", host);
     }
 
-    private static void Build()
+    internal static void Build()
     {
         SortingLayer.Define("Back", SortingLayer.DefaultName, "Front");
         var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };

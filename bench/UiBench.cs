@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Zubo.Engine;
 
@@ -38,25 +37,18 @@ public static class UiBench
         using var host = new WindowHost(new WindowOptions { Title = "Zubo UI bench", VSync = false });
         host.Open();
         Build();
-        FrameMeter.Measure($"{ElementCount} UI elements, window 1280x720", 60, 600, () => host.Run(1));
-
-        var process = Process.GetCurrentProcess();
-        var cpuBefore = process.TotalProcessorTime;
-        var wall = Stopwatch.StartNew();
-        const int frames = 300;
-        for (int i = 0; i < frames; i++) host.Run(1);
-        wall.Stop();
-        process.Refresh();
-        double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
-        Console.WriteLine($"{ElementCount} UI elements: {wall.Elapsed.TotalMilliseconds / frames:0.000} ms wall, {cpu:0.000} ms CPU (all threads) per frame");
+        FrameMeter.MeasureWindow($"{ElementCount} UI elements", host);
     }
 
     /// <summary>Twenty cards of ten elements: a sliced frame, a filled bar, a picture, a button with its label, and texts.</summary>
-    private static void Build()
+    internal static void Build()
     {
-        var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
-        camera.transform.position = new Vector3(0f, 0f, -10f);
-        camera.AddComponent<Camera>();
+        if (Camera.main == null)
+        {
+            var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+            camera.transform.position = new Vector3(0f, 0f, -10f);
+            camera.AddComponent<Camera>();
+        }
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
         var canvasObject = new GameObject("Canvas");

@@ -3,40 +3,28 @@ using Raylib_cs;
 namespace Zubo.Engine;
 
 /// <summary>A one-pass voice: an alias of the clip's decoded Sound.</summary>
-internal sealed class RaylibSoundVoice : IAudioVoice
+internal sealed class RaylibSoundVoice : RaylibVoice
 {
-    private readonly RaylibAudioDevice _device;
     private readonly Sound _alias;
-    private readonly VoiceState _state = new();
-    private bool _stopped;
 
-    public RaylibSoundVoice(RaylibAudioDevice device, Sound alias)
+    public RaylibSoundVoice(RaylibAudioDevice device, Sound alias) : base(device)
     {
-        _device = device;
         _alias = alias;
         Raylib.PlaySound(alias);
     }
 
-    public void Update(float volume, float pitch, bool paused)
+    protected override void SetVolume(float volume) => Raylib.SetSoundVolume(_alias, volume);
+    protected override void SetPitch(float pitch) => Raylib.SetSoundPitch(_alias, pitch);
+
+    protected override void SetPaused(bool paused)
     {
-        if (_stopped) return;
-        // Raylib cannot play at pitch 0; the source's clock stands still then, so hold the sound.
-        paused |= pitch <= 0f;
-        if (_state.VolumeChanged(volume)) Raylib.SetSoundVolume(_alias, volume);
-        if (!paused && _state.PitchChanged(pitch)) Raylib.SetSoundPitch(_alias, pitch);
-        if (_state.PauseChanged(paused))
-        {
-            if (paused) Raylib.PauseSound(_alias);
-            else Raylib.ResumeSound(_alias);
-        }
+        if (paused) Raylib.PauseSound(_alias);
+        else Raylib.ResumeSound(_alias);
     }
 
-    public void Stop()
+    protected override void Release()
     {
-        if (_stopped) return;
-        _stopped = true;
         Raylib.StopSound(_alias);
         Raylib.UnloadSoundAlias(_alias);
-        _device.Forget(this);
     }
 }
