@@ -72,7 +72,7 @@ public class WindowTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", MachineFactAttribute.AppPath, "--screenshot", shot, "--frames", "30" })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", MachineFactAttribute.AppPath, "--scene", "Demo", "--screenshot", shot, "--frames", "30" })
             start.ArgumentList.Add(a);
 
         using var app = Process.Start(start)!;
