@@ -61,18 +61,17 @@ public class WindowTests
         AssertColour(Color.black, target.GetPixel(32, 4));
     }
 
-    [MachineFact(Needs.VirtualDisplay)]
-    public void The_app_saves_a_screenshot_of_the_demo_under_a_virtual_display()
+    /// <summary>Runs the game under a virtual display with these options and returns its screenshot.</summary>
+    private static Texture2D RunApp(TempFolder folder, params string[] options)
     {
-        using var folder = new TempFolder();
-        var shot = folder.File("demo.png");
+        var shot = folder.File("shot.png");
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", MachineFactAttribute.AppPath, "--scene", "Demo", "--screenshot", shot, "--frames", "30" })
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", MachineFactAttribute.AppPath }.Concat(options).Concat(new[] { "--screenshot", shot }))
             start.ArgumentList.Add(a);
 
         using var app = Process.Start(start)!;
@@ -80,14 +79,51 @@ public class WindowTests
         var errors = app.StandardError.ReadToEndAsync();
         Assert.True(app.WaitForExit(120_000), "the App did not finish");
         Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}: {output.Result}{errors.Result}");
-
         var picture = Texture2D.FromPNG(File.ReadAllBytes(shot))!;
         Assert.Equal((1280, 720), (picture.width, picture.height));
+        return picture;
+    }
+
+    [MachineFact(Needs.VirtualDisplay)]
+    public void The_app_saves_a_screenshot_of_the_demo_under_a_virtual_display()
+    {
+        using var folder = new TempFolder();
+        var picture = RunApp(folder, "--scene", "Demo", "--frames", "30");
         var colours = new HashSet<Color>();
         for (int y = 0; y < picture.height; y += 8)
             for (int x = 0; x < picture.width; x += 8)
                 colours.Add(picture.GetPixel(x, y));
         Assert.True(colours.Count > 20, $"only {colours.Count} colours: the picture looks blank");
+    }
+
+    [MachineFact(Needs.VirtualDisplay)]
+    public void The_game_opens_on_its_logo_and_then_shows_the_menu_in_japanese()
+    {
+        using var folder = new TempFolder();
+        // The logo is at full strength from 1.5 s to 2.5 s; the menu follows 4 s in.
+        var title = RunApp(folder, "--lang", "japanese", "--frames", "120");
+        Assert.True(CountNear(title, new Color(1f, 0.84f, 0.25f), 0.2f) > 500, "no logo yellow on the title screen");
+
+        var menu = RunApp(folder, "--lang", "japanese", "--frames", "330");
+        // The captions are light strokes on the dark background: a Japanese text drawn with
+        // missing glyphs would show as a few hollow boxes, far fewer lit pixels than this.
+        int lit = 0;
+        for (int y = 120; y < 380; y++)
+            for (int x = 400; x < 880; x++)
+                if (menu.GetPixel(x, y).g > 0.7f) lit++;
+        Assert.True(lit > 3000, $"only {lit} lit pixels where the menu captions should be");
+    }
+
+    private static int CountNear(Texture2D picture, Color colour, float tolerance)
+    {
+        int n = 0;
+        for (int y = 0; y < picture.height; y += 2)
+            for (int x = 0; x < picture.width; x += 2)
+            {
+                var p = picture.GetPixel(x, y);
+                if (Math.Abs(p.r - colour.r) < tolerance && Math.Abs(p.g - colour.g) < tolerance && Math.Abs(p.b - colour.b) < tolerance) n++;
+            }
+        return n;
     }
 
     private static void AssertColour(Color expected, Color actual) =>

@@ -25,3 +25,25 @@ public class TextTableTests
         Assert.True(missing.Count == 0, $"{language}: no text for {string.Join(", ", missing)}");
     }
 }
+
+public class TextGlyphTests
+{
+    public static TheoryData<string, string> FontsByLanguage => new()
+    {
+        { "english", "Font/ENG_CHN" }, { "schinese", "Font/ENG_CHN" }, { "russian", "Font/Other" },
+        { "koreana", "Font/KOE" }, { "japanese", "Font/JPN" },
+    };
+
+    [Theory]
+    [MemberData(nameof(FontsByLanguage))]
+    public void Every_character_of_a_language_has_a_glyph_in_its_font(string language, string fontPath)
+    {
+        using var f = new GameFixture();
+        Pub.g_curLanguage = language;
+        new ConfigManager().LoadTextConfig();
+        var font = Font.Load(fontPath);
+        Assert.False(font.isBuiltIn, "no system font found: install fonts-wqy-microhei");
+        var missing = Pub.g_textConfig.Rows.SelectMany(r => r.Text).Where(c => !char.IsWhiteSpace(c) && !font.HasCharacter(c)).Distinct().ToList();
+        Assert.True(missing.Count == 0, $"{language} in {fontPath}: no glyph for {string.Concat(missing)}");
+    }
+}
