@@ -2,7 +2,7 @@ using static Zubo.Generators.Sound.Oscillators;
 
 namespace Zubo.Generators.Sound;
 
-/// <summary>The three music loops: the cheerful hub, a tense level, the boss.</summary>
+/// <summary>The music loops: the cheerful hub, a tense level, the boss, the moving house.</summary>
 public static class MusicRecipes
 {
     private static Tone Lead(double hz, double s, double duty, double volume) =>
@@ -72,4 +72,21 @@ public static class MusicRecipes
         .ChordLine(Arp, 3, "1 3 5 8 1 3 5 8 1 3 5 8 10 8 5 3")
         .ChordLine(Bass, 2, "1 1 8 1 1 1 8 1 1 1 8 1 5 5 8 5")
         .Drums(Kit, Bars(16, "k.hkshk.k.hkshsh"));
+
+    /// <summary>Moving house: a busy G major shuffle at 132 bpm, 16 bars (about 29 s).</summary>
+    public static Song House() => new Song(132,
+            "G", "G", "C", "D", "G", "Em", "C", "D", "Em", "C", "G", "D", "C", "D", "G", "D")
+        .Line((hz, s) => Lead(hz, s, 0.25, 0.15), """
+            G5:2 B5:2 D6:2 B5:2 G5:4 D5:4 | G5:2 A5:2 B5:2 D6:2 E6:4 D6:4
+            C6:2 E6:2 G6:4 E6:2 C6:2 G5:4 | F#5:2 A5:2 D6:4 C6:2 A5:2 F#5:4
+            G5:3 G5:1 B5:2 D6:2 G6:4 F#6:2 E6:2 | E6:2 D6:2 B5:2 G5:2 E5:4 G5:4
+            E6:2 C6:2 G5:2 C6:2 E6:4 D6:2 C6:2 | D6:4 C6:2 B5:2 A5:4 r:4
+            B5:2 E6:2 G6:4 F#6:2 E6:2 B5:4 | C6:2 E6:2 A6:4 G6:2 E6:2 C6:4
+            B5:2 D6:2 G6:4 D6:2 B5:2 G5:4 | A5:2 D6:2 F#6:4 E6:2 D6:2 A5:4
+            G5:2 C6:2 E6:4 G6:4 E6:4 | F#6:4 E6:2 D6:2 A5:4 F#5:4
+            G5:4 B5:2 D6:2 G6:6 r:2 | F#6:2 E6:2 D6:2 C6:2 B5:2 A5:2 F#5:4
+            """)
+        .ChordLine(Arp, 4, "1 5 8 5 3 5 8 5 1 5 8 5 3 5 10 8")
+        .ChordLine(Bass, 2, "1:2 5:2 8:2 5:2 1:2 5:2 8:2 10:2")
+        .Drums(Kit, Bars(16, "k.hsk.h.k.hsk.ho"));
 }

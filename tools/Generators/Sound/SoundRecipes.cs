@@ -108,6 +108,85 @@ public static class SoundRecipes
         ("refuse", EffectLevel, () => new Sfx()
             .At(0, Square(330, 0.1)).Then(Square(220, 0.22) with { Fade = 1 }, 0.04)
             .Render(SampleRate)),
+        ("die1", EffectLevel, () => new Sfx()
+            .At(0, Square(880, 0.08) with { Release = 0.01 })
+            .Then(Square(660, 0.6) with { Bend = -19, VibratoHz = 9, VibratoSemitones = 1, Fade = 1 }, 0.03)
+            .Render(SampleRate)),
+        ("die2", EffectLevel, () => new Sfx()
+            .At(0, Noise(1200, 0.12, 0.4) with { Fade = 2 })
+            .At(0.05, Triangle(520, 0.8, 0.5) with { Bend = -30, BendEase = 1, Fade = 1 })
+            .Render(SampleRate)),
+        ("bounce", EffectLevel, () => new Sfx()
+            .At(0, Square(200, 0.16, 0.35, 0.25) with { Bend = 19, BendEase = -2, Fade = 1 })
+            .Render(SampleRate)),
+        ("bumb", EffectLevel, () => new Sfx()
+            .At(0, Triangle(240, 0.14, 0.6) with { Bend = -12, BendEase = -1, Fade = 1 })
+            .At(0, Noise(700, 0.05, 0.3) with { Fade = 2 })
+            .Render(SampleRate)),
+        ("convert", EffectLevel, () => Arpeggio(0.04, 0.25, "C5", "G5", "C6", "G5", "D6", "A6", "E7")),
+        ("light_hit", EffectLevel, () => new Sfx()
+            .At(0, Noise(2500, 0.06, 0.35) with { Fade = 2 })
+            .At(0, Square(900, 0.06, 0.2) with { Bend = -7, Fade = 1 })
+            .Render(SampleRate)),
+        ("punchFly", EffectLevel, () => new Sfx()
+            .At(0, Noise(900, 0.08, 0.5) with { Fade = 2 })
+            .At(0.04, Square(300, 0.5, 0.25, 0.25) with { Bend = 24, BendEase = -1, Fade = 1 })
+            .Render(SampleRate)),
+        ("ko", EffectLevel, () => new Sfx()
+            .At(0, Note("C6", 0.12)).Then(Note("G5", 0.12)).Then(Note("C5", 0.6) with { VibratoHz = 6, VibratoSemitones = 0.4, Fade = 1 })
+            .At(0, Noise(1800, 0.1, 0.4) with { Fade = 2 })
+            .Render(SampleRate)),
+        ("break_wall", EffectLevel, () => new Sfx()
+            .At(0, Noise(1000, 0.7, 0.6) with { Fade = 2 })
+            .At(0, Triangle(90, 0.35, 0.5) with { Bend = -12, Fade = 1 })
+            .At(0.18, Noise(2500, 0.05, 0.3)).At(0.3, Noise(2200, 0.05, 0.25)).At(0.42, Noise(2800, 0.04, 0.2))
+            .Render(SampleRate)),
+        ("sink", EffectLevel, () => new Sfx()
+            .At(0, Triangle(500, 0.9, 0.45) with { Bend = -30, VibratoHz = 10, VibratoSemitones = 2, Fade = 1 })
+            .At(0.1, Noise(600, 0.6, 0.15) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("get_item", EffectLevel, () => Arpeggio(0.06, 0.35, "G5", "B5", "D6", "G6")),
+        ("key", EffectLevel, () => new Sfx()
+            .At(0, Note("E6", 0.07, 0.3, 0.5)).Then(Note("G6", 0.07, 0.3, 0.5)).Then(Note("E7", 0.4, 0.3, 0.5) with { Fade = 2 })
+            .Render(SampleRate)),
+        ("glass", EffectLevel, () => new Sfx()
+            .At(0, Noise(5000, 0.5, 0.5) with { Fade = 2 })
+            .At(0, Triangle(2600, 0.4, 0.3) with { Fade = 2 }).At(0.03, Triangle(3400, 0.35, 0.25) with { Fade = 2 })
+            .At(0.12, Noise(6000, 0.04, 0.3)).At(0.2, Noise(5500, 0.04, 0.25))
+            .Render(SampleRate)),
+        ("house_begin", EffectLevel, () => new Sfx()
+            .At(0, Noise(90, 1.4, 0.45) with { Attack = 0.3, Release = 0.4, TremoloHz = 7, TremoloDepth = 0.5 })
+            .At(0.5, Note("G4", 0.15)).Then(Note("B4", 0.15)).Then(Note("D5", 0.15)).Then(Note("G5", 0.4) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("boss_hit", EffectLevel, () => new Sfx()
+            .At(0, Noise(1200, 0.25, 0.6) with { Fade = 2 })
+            .At(0, Saw(160, 0.35, 0.35) with { Bend = -12, Fade = 1 })
+            .Render(SampleRate)),
+        ("congratulations", EffectLevel, () => new Sfx()
+            .At(0, Note("G5", 0.12)).Then(Note("G5", 0.12)).Then(Note("G5", 0.12)).Then(Note("C6", 0.36))
+            .Then(Note("A5", 0.12)).Then(Note("C6", 0.8) with { VibratoHz = 6, VibratoSemitones = 0.2, Fade = 1 })
+            .At(0, Triangle(Notes.Hz("C4"), 0.48)).At(0.48, Triangle(Notes.Hz("F3"), 0.48)).At(0.96, Triangle(Notes.Hz("C4"), 0.8) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("out", EffectLevel, () => new Sfx()
+            .At(0, Square(500, 0.35, 0.3, 0.25) with { Bend = -24, BendEase = 1, Fade = 1 })
+            .Render(SampleRate)),
+        ("alert", EffectLevel, () => new Sfx()
+            .At(0, Square(1000, 0.15, 0.3)).At(0.2, Square(1000, 0.15, 0.3)).At(0.4, Square(1000, 0.15, 0.3) with { Fade = 1 })
+            .Render(SampleRate)),
+        ("trip4", EffectLevel, () => new Sfx()
+            .At(0, Noise(1500, 0.06, 0.3))
+            .At(0.02, Square(400, 0.3, 0.3) with { Bend = -14, Fade = 1 })
+            .Render(SampleRate)),
+        ("trip6", EffectLevel, () => new Sfx()
+            .At(0, Square(700, 0.1, 0.3) with { Bend = 5 })
+            .Then(Square(350, 0.4, 0.3) with { Bend = -19, VibratoHz = 8, VibratoSemitones = 0.8, Fade = 1 })
+            .Render(SampleRate)),
+        ("laugh_at", EffectLevel, () => Laugh(6, 640, 0.09, 0.05)),
+        ("lose", EffectLevel, () => new Sfx()
+            .At(0, Note("C5", 0.3, 0.3, 0.25)).Then(Note("B4", 0.3, 0.3, 0.25)).Then(Note("Bb4", 0.3, 0.3, 0.25))
+            .Then(Note("A4", 1.1, 0.3, 0.25) with { VibratoHz = 5, VibratoSemitones = 0.4, Fade = 1 })
+            .Render(SampleRate)),
+        ("Bgm/house", MusicLevel, () => MusicRecipes.House().Render(SampleRate)),
         ("Bgm/bgm1", MusicLevel, () => MusicRecipes.Hub().Render(SampleRate)),
         ("Bgm/bgm3", MusicLevel, () => MusicRecipes.Tense().Render(SampleRate)),
         ("Bgm/bgm4", MusicLevel, () => MusicRecipes.Boss().Render(SampleRate)),

@@ -1,0 +1,80 @@
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>
+/// A countdown shown as seconds and tenths ("9.9") on a UI text, or on a world text with
+/// <see cref="is3d"/>. It counts down once; at zero it ends the tank battle in defeat or the
+/// moving-house level in success, whichever the scene is.
+/// </summary>
+public sealed class Timer : Behaviour
+{
+    private const string TankBattle = "TankGlobal";
+    private const string HouseDirector = "CameraScript1_16";
+
+    public float timeTotle = 10f;
+    public bool is3d;
+    public bool zeroAudio;
+    public AudioClip? zeroClip;
+    public bool timesUp;
+    public bool isStop;
+    public int second;
+    public int millisecond;
+
+    private Text? _text;
+    private TextMesh? _mesh;
+
+    protected override void Awake()
+    {
+        _text = GetComponent<Text>();
+        _mesh = GetComponent<TextMesh>();
+    }
+
+    protected override void Update()
+    {
+        if (timesUp || isStop) return;
+        timeTotle -= Time.deltaTime;
+        if (timeTotle < 0f)
+        {
+            timeTotle = 0f;
+            timesUp = true;
+            TimeUp();
+        }
+        Show();
+    }
+
+    public void SetTime(float t) => timeTotle = t;
+
+    public float GetTime() => timeTotle;
+
+    public void Stop() => isStop = true;
+
+    /// <summary>Resumes after <see cref="Stop"/>.</summary>
+    public void Restart() => isStop = false;
+
+    private void TimeUp()
+    {
+        if (LateBound.Has(GameObject.Find("Global"), TankBattle) && !Pub.g_finish)
+        {
+            Pub.g_finish = true;
+            Invoke(nameof(Defeat), 0.5f);
+        }
+        var camera = GameObject.Find("Camera");
+        if (LateBound.Has(camera, HouseDirector)) camera!.SendMessage("Success");
+        if (zeroAudio) AudioManager.Instance?.Play(zeroClip, 1f, false);
+    }
+
+    private void Defeat() => GM.DefeatDialog();
+
+    private void Show()
+    {
+        second = (int)timeTotle;
+        millisecond = (int)((timeTotle - second) * 10f);
+        var shown = second + "." + millisecond;
+        if (is3d)
+        {
+            if (_mesh != null) _mesh.text = shown;
+        }
+        else if (_text != null) _text.text = shown;
+    }
+}

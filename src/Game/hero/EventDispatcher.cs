@@ -1,0 +1,52 @@
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>
+/// The scene's publish/subscribe hub for <see cref="EventID"/> events. It lives on an object of
+/// its own, made on first use, and goes with the scene, listeners and all.
+/// </summary>
+public sealed class EventDispatcher : Behaviour
+{
+    private static EventDispatcher? _instance;
+
+    private readonly Dictionary<EventID, Action<Component?, object?>> _listeners = new();
+
+    /// <summary>The scene's dispatcher, made when first asked for.</summary>
+    public static EventDispatcher Instance
+    {
+        get
+        {
+            if (_instance == null) _instance = new GameObject("EventDispatcher").AddComponent<EventDispatcher>();
+            return _instance;
+        }
+    }
+
+    /// <summary>Whether the scene has a dispatcher; listeners leaving while the scene closes check it first.</summary>
+    public static bool HasInstance => _instance != null;
+
+    public void RegisterListener(EventID id, Action<Component?, object?> callback)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        _listeners[id] = _listeners.TryGetValue(id, out var existing) ? existing + callback : callback;
+    }
+
+    public void RemoveListener(EventID id, Action<Component?, object?> callback)
+    {
+        if (!_listeners.TryGetValue(id, out var existing)) return;
+        var rest = existing - callback;
+        if (rest == null) _listeners.Remove(id);
+        else _listeners[id] = rest;
+    }
+
+    /// <summary>Calls the event's listeners in the order they registered.</summary>
+    public void PostEvent(EventID id, Component? sender = null, object? param = null)
+    {
+        if (_listeners.TryGetValue(id, out var callbacks)) callbacks(sender, param);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(_instance, this)) _instance = null;
+    }
+}

@@ -1,0 +1,36 @@
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>A zone in which the hero jumps with another key, with a hint shown while the hero is inside.</summary>
+public sealed class JumpKeyCode : Behaviour
+{
+    public KeyCode jumpSwith;
+    public GameObject? tip;
+
+    protected override void Start() => ShowTip(false);
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag(Pub.STRING_TAG_PLAYER)) return;
+        Log.Info("Enter");
+        ShowTip(true);
+        var hero = other.GetComponentInParent<Player>();
+        if (hero != null) hero.jump = jumpSwith;
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (!other.CompareTag(Pub.STRING_TAG_PLAYER)) return;
+        var hero = other.GetComponentInParent<Player>();
+        if (hero == null || hero.IsDead) return;
+        Log.Info("Exit");
+        ShowTip(false);
+        hero.jump = Player.DefaultJumpKey;
+    }
+
+    private void ShowTip(bool shown)
+    {
+        if (tip != null) tip.SetActive(shown);
+    }
+}

@@ -1,0 +1,17 @@
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>Where the hero enters, the camera stops following for good.</summary>
+public sealed class CameraDisable : HeroFirstEntry
+{
+    public GameObject? cameraObj;
+
+    protected override void OnHeroEntered(GameObject hero)
+    {
+        var cam = LevelCamera(cameraObj);
+        if (cam == null) return;
+        LateBound.Remove(cam, "CameraFollow1_2");
+        Destroy(cam.GetComponent<CameraScript>());
+    }
+}

@@ -1,0 +1,62 @@
+using Zubo.Engine;
+using Zubo.Game.Tests.hero.StandIns;
+
+namespace Zubo.Game.Tests.hero;
+
+public class JumpRefusalTests
+{
+    /// <summary>Steps the frames and counts the refusal sounds started meanwhile.</summary>
+    private static int RefusalsDuring(GameFixture f, int frames, HashSet<GameObject> heard)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            f.Host.Step();
+            foreach (var go in GameObject.EnumerateAll(includeInactive: true))
+                if (go.name == "Audio: error") heard.Add(go);
+        }
+        return heard.Count;
+    }
+
+    private static void TapJump(GameFixture f, Player hero)
+    {
+        f.Host.Input.Press(hero.jump);
+        f.Host.Step();
+        f.Host.Input.Release(hero.jump);
+    }
+
+    [Fact]
+    public void Under_a_working_no_jump_sign_the_jump_key_sounds_a_refusal_at_most_every_half_second()
+    {
+        using var f = new GameFixture();
+        HeroKit.Sounds();
+        new GameObject("no").AddComponent<JumpNoScript>().working = true;
+        var hero = HeroKit.HeroOnFloor(f);
+        hero.CanJump = false;
+        var heard = new HashSet<GameObject>();
+
+        TapJump(f, hero);
+        Assert.Equal(1, RefusalsDuring(f, 2, heard));
+        TapJump(f, hero);
+        Assert.Equal(1, RefusalsDuring(f, 30, heard));
+        TapJump(f, hero);
+        Assert.Equal(2, RefusalsDuring(f, 2, heard));
+        Assert.True(hero.GetGround());
+    }
+
+    [Theory]
+    [InlineData("sign not working")]
+    [InlineData("no sign")]
+    [InlineData("stopped")]
+    public void No_refusal_sounds_without_a_working_sign_or_while_stopped(string situation)
+    {
+        using var f = new GameFixture();
+        HeroKit.Sounds();
+        if (situation != "no sign") new GameObject("no").AddComponent<JumpNoScript>().working = situation == "stopped";
+        var hero = HeroKit.HeroOnFloor(f);
+        hero.CanJump = false;
+        if (situation == "stopped") hero.Stop(true);
+
+        TapJump(f, hero);
+        Assert.Equal(0, RefusalsDuring(f, 5, new HashSet<GameObject>()));
+    }
+}

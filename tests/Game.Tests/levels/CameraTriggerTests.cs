@@ -1,0 +1,109 @@
+using System.Numerics;
+using Zubo.Engine;
+using Zubo.Game.Tests.hub;
+
+namespace Zubo.Game.Tests.levels;
+
+public class CameraTriggerTests
+{
+    /// <summary>A 2 x 2 trigger volume at the origin carrying <typeparamref name="T"/>.</summary>
+    private static T Volume<T>() where T : Behaviour, new()
+    {
+        var go = new GameObject("Zone");
+        var box = go.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(2, 2);
+        box.isTrigger = true;
+        return go.AddComponent<T>();
+    }
+
+    // The level tuning and hero power components these triggers switch off are reached by class
+    // name; test stand-ins must not take those names, or scene files naming them turn ambiguous.
+    private static GameObject LevelCamera()
+    {
+        var cam = new GameObject("Camera");
+        cam.AddComponent<CameraScript>();
+        return cam;
+    }
+
+    [Fact]
+    public void Components_are_found_removed_and_switched_off_by_class_name()
+    {
+        using var f = new GameFixture();
+        var go = new GameObject("Thing");
+        var gadget = go.AddComponent<Gadget>();
+        Assert.Same(gadget, LateBound.Find(go, "Gadget"));
+        Assert.Null(LateBound.Find(go, "Gizmo"));
+        Assert.Null(LateBound.Find(null, "Gadget"));
+
+        LateBound.Disable(go, "Gadget");
+        Assert.False(gadget.enabled);
+        LateBound.Remove(go, "Gadget");
+        LateBound.Remove(go, "Gizmo");
+        f.Host.Step(1);
+        Assert.Null(go.GetComponent<Gadget>());
+    }
+
+    [Fact]
+    public void Camera_disable_removes_the_follow_and_the_tuning_when_the_hero_enters()
+    {
+        using var f = new GameFixture();
+        var cam = LevelCamera();
+        Volume<CameraDisable>().cameraObj = cam;
+        var stranger = Movers.Visitor(Pub.STRING_TAG_ENEMY);
+        stranger.Enter();
+        f.Host.Step(10);
+        Assert.NotNull(cam.GetComponent<CameraScript>());
+
+        Movers.Visitor().Enter();
+        f.Host.Step(5);
+        Assert.Null(cam.GetComponent<CameraScript>());
+    }
+
+    [Fact]
+    public void Follow_disable_ends_the_tuning_and_lets_the_camera_fall_back_only_the_first_time()
+    {
+        using var f = new GameFixture();
+        var cam = LevelCamera();
+        Volume<CameralFollowDisable>(); // finds the camera by its name
+        var hero = Movers.Visitor();
+        hero.Enter();
+        f.Host.Step(5);
+
+        var follow = cam.GetComponent<CameraScript>()!;
+        Assert.Equal((true, 3.49f), (follow.m_FallBack, follow.m_LimitYMinHeight));
+
+        follow.m_FallBack = false;
+        hero.Leave();
+        f.Host.Step(5);
+        hero.Enter();
+        f.Host.Step(5);
+        Assert.False(follow.m_FallBack);
+    }
+
+    [Fact]
+    public void The_end_camera_glides_on_shows_the_ending_and_changes_the_music()
+    {
+        using var f = new GameFixture();
+        var cam = new GameObject("Camera");
+        cam.transform.position = new Vector3(100, 3, -10);
+        var follow = cam.AddComponent<CameraScript>();
+        var music = cam.AddComponent<MusicChanger>();
+        var ending = new GameObject("Ending");
+        ending.SetActive(false);
+        Volume<TriggerEndCamera>().last = ending;
+        var hero = Movers.Visitor();
+        f.Host.Step(1);
+        var before = cam.transform.position;
+        hero.Enter();
+
+        Assert.True(f.Host.StepUntil(() => ending.activeSelf, 5));
+        Assert.False(follow.enabled);
+        Assert.Equal(1, music.MusicChanges);
+
+        f.Host.StepSeconds(0.7f);
+        // Ease-out quartic: 15/16 of the way at half time.
+        Assert.InRange(cam.transform.position.X, before.X + 21.5f * 0.92f, before.X + 21.5f * 0.95f);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(before + new Vector3(21.5f, 0, 0), cam.transform.position);
+    }
+}
