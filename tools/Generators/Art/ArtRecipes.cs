@@ -21,6 +21,7 @@ public static class ArtRecipes
             yield return ($"Images/Door/digit_{d}.png", () => DoorArt.Digit(digit));
         }
         foreach (var (name, draw) in UiArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
+        foreach (var (name, draw) in DialogArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, frames) in EffectArt.Effects)
             for (int i = 0; i < frames.Length; i++) yield return ($"Images/Effects/{name}_{i}.png", frames[i]);
     }
