@@ -20,7 +20,7 @@ public class StartGameTests
     public void The_title_scene_loads_Select_four_seconds_in_in_the_step_that_shows_the_loading_text()
     {
         using var f = new GameFixture();
-        GameStore.Current = new LocalGameStore(Path.Combine(f.Folder, "store.json"), "russian");
+        GameStore.Current = new FakeGameStore { Language = "russian" };
         f.Host.Engine.Scenes.Register("Select", _ => new GameObject("SelectMarker"));
         f.Host.LoadScene("Start");
         var loading = GameObject.Find("Canvas")!.transform.Find("TextLoading")!.gameObject;
@@ -72,7 +72,7 @@ public class StartGameTests
     public void Start_up_switches_the_log_off_for_the_run()
     {
         using var f = new GameFixture();
-        GameStore.Current = new LocalGameStore(Path.Combine(f.Folder, "store.json"), "english");
+        GameStore.Current = new FakeGameStore();
         f.Host.LoadScene("Start");
         Assert.False(Log.enabled);
         Log.Info("nobody hears this");

@@ -1,0 +1,67 @@
+namespace Zubo.Game.Tests;
+
+/// <summary>A game store that answers what a test tells it to and records what the game asked for.</summary>
+public sealed class FakeGameStore : IGameStore
+{
+    private readonly Queue<Action> _pending = new();
+
+    public bool Initialized { get; set; } = true;
+    public string Language { get; set; } = "english";
+    public string PersonaName { get; set; } = "Tester";
+    public ulong AccountId { get; set; } = 76561190000000001UL;
+    public Dictionary<string, int> Stats { get; } = new();
+    public HashSet<string> Achievements { get; } = new();
+    public int StoreCalls { get; private set; }
+
+    public event Action<bool>? UserStatsReceived;
+    public event Action<string>? UserAchievementStored;
+
+    public string GetCurrentGameLanguage() => Language;
+    public string GetPersonaName() => PersonaName;
+    public ulong GetAccountId() => AccountId;
+
+    public bool RequestCurrentStats()
+    {
+        if (!Initialized) return false;
+        _pending.Enqueue(() => UserStatsReceived?.Invoke(true));
+        return true;
+    }
+
+    public bool GetStat(string name, out int value)
+    {
+        value = Stats.GetValueOrDefault(name);
+        return Initialized;
+    }
+
+    public bool SetStat(string name, int value)
+    {
+        if (Initialized) Stats[name] = value;
+        return Initialized;
+    }
+
+    public bool GetAchievement(string name, out bool achieved)
+    {
+        achieved = Achievements.Contains(name);
+        return Initialized;
+    }
+
+    public bool SetAchievement(string name)
+    {
+        if (!Initialized) return false;
+        if (Achievements.Add(name)) _pending.Enqueue(() => UserAchievementStored?.Invoke(name));
+        return true;
+    }
+
+    public bool ClearAchievement(string name) => Initialized && Achievements.Remove(name);
+
+    public bool StoreStats()
+    {
+        StoreCalls++;
+        return Initialized;
+    }
+
+    public void RunCallbacks()
+    {
+        for (int n = _pending.Count; n > 0; n--) _pending.Dequeue()();
+    }
+}
