@@ -1,0 +1,11 @@
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>Whether touches that land on interface elements also count as touch-control gestures.</summary>
+public sealed class UICompatibility : Behaviour
+{
+    public static bool TouchesOverInterfaceCount { get; private set; }
+
+    public void SetCompatibility(bool value) => TouchesOverInterfaceCount = value;
+}

@@ -1,0 +1,231 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json;
+using Zubo.Engine;
+using Zubo.Game.Tests.hero;
+
+namespace Zubo.Game.Tests.frontend;
+
+public class InGameMenuTests
+{
+    private const string MenuPath = "Prefabs/UI/InGameMenu";
+    private const int Frames03s = 18;
+    private const int Frames015s = 9;
+
+    public static TheoryData<string> NamedParts => new()
+    {
+        "ButtonSetting", "ButtonExit", "Setting", "Setting/SliderVolume", "Setting/DropdownLanguage",
+        "ExitConfirm", "ButtonPushAgain", "MaskSetting", "MaskExit",
+    };
+
+    /// <summary>The menu from its prefab under a scene canvas, with the hero standing on a floor.</summary>
+    private static (UIScript menu, Player hero) Level(GameFixture f, Action<GameObject>? beforeStart = null)
+    {
+        Assert.True(ResourceCache.Of(f.Host.Engine).Strict, "the menu loads strictly");
+        var hero = HeroKit.HeroOnFloor(f);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<CanvasScaler>();
+        canvas.AddComponent<Canvas>();
+        var template = Resources.Load<GameObject>(MenuPath);
+        Assert.True(template != null, $"{MenuPath} did not load");
+        var menu = EngineObject.Instantiate(template!, canvas.transform, false);
+        beforeStart?.Invoke(menu);
+        f.Host.Step();
+        return (menu.GetComponent<UIScript>()!, hero);
+    }
+
+    private static Transform Part(UIScript menu, string path) => menu.transform.Find(path)!;
+
+    private static void Click(UIScript menu, string button) => Part(menu, button).gameObject.GetComponent<Button>()!.onClick.Invoke();
+
+    [Theory]
+    [MemberData(nameof(NamedParts))]
+    public void The_menu_prefab_holds_each_named_part(string path)
+    {
+        using var f = new GameFixture();
+        var template = Resources.Load<GameObject>(MenuPath);
+        Assert.NotNull(template);
+        Assert.NotNull(template!.GetComponent<UIScript>());
+        Assert.True(template.transform.Find(path) != null, $"no '{path}' in the menu");
+    }
+
+    [Theory]
+    [InlineData("ButtonSetting", "Setting/ButtonOK", "Setting", "MaskSetting")]
+    [InlineData("ButtonExit", "ExitConfirm/ButtonNo", "ExitConfirm", "MaskExit")]
+    public void A_panel_pops_open_in_03s_and_shuts_in_015s_holding_the_hero_meanwhile(string open, string close, string panel, string mask)
+    {
+        using var f = new GameFixture();
+        var (menu, hero) = Level(f);
+        var p = Part(menu, panel);
+        Assert.Equal(0f, p.localScale.X);
+
+        Click(menu, open);
+        float widest = 0f;
+        for (int i = 0; i < Frames03s - 2; i++)
+        {
+            f.Host.Step();
+            widest = MathF.Max(widest, p.localScale.X);
+        }
+        Assert.True(widest > 1.01f, $"ease-out-back overshoots; widest was {widest}");
+        f.Host.Step(3);
+        Assert.Equal(1f, p.localScale.X, 3);
+        Assert.True(Part(menu, mask).gameObject.activeSelf);
+        Assert.True(hero.isStop);
+
+        Click(menu, close);
+        f.Host.Step(4);
+        Assert.InRange(p.localScale.X, 0.3f, 0.7f); // linear, halfway
+        f.Host.Step(Frames015s - 3);
+        Assert.Equal(0f, p.localScale.X, 3);
+        Assert.False(Part(menu, mask).gameObject.activeSelf);
+        Assert.False(hero.isStop);
+    }
+
+    [Fact]
+    public void Without_a_mask_the_settings_open_but_the_hero_keeps_moving()
+    {
+        using var f = new GameFixture();
+        var (menu, hero) = Level(f, m => m.transform.Find("MaskSetting")!.name = "Decoration");
+
+        Click(menu, "ButtonSetting");
+        f.Host.Step(Frames03s + 1);
+
+        Assert.Equal(1f, Part(menu, "Setting").localScale.X, 3);
+        Assert.False(hero.isStop);
+        Assert.False(Part(menu, "Decoration").gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void Esc_opens_the_settings_and_closes_whatever_is_open()
+    {
+        using var f = new GameFixture();
+        var (menu, hero) = Level(f);
+        var setting = Part(menu, "Setting");
+
+        f.Host.Input.Press(KeyCode.Escape);
+        f.Host.Step(Frames03s + 1);
+        Assert.True(menu.IsSettingOpen);
+        Assert.Equal(1f, setting.localScale.X, 3);
+        Assert.True(hero.isStop);
+
+        f.Host.Input.Release(KeyCode.Escape);
+        f.Host.Step();
+        f.Host.Input.Press(KeyCode.Escape);
+        f.Host.Step(Frames015s + 1);
+        Assert.False(menu.IsSettingOpen);
+        Assert.Equal(0f, setting.localScale.X, 3);
+        Assert.False(hero.isStop);
+
+        f.Host.Input.Release(KeyCode.Escape);
+        Click(menu, "ButtonExit");
+        f.Host.Step(Frames03s + 1);
+        f.Host.Input.Press(KeyCode.Escape);
+        f.Host.Step(Frames015s + 1);
+        Assert.False(menu.IsExitOpen);
+        Assert.Equal(0f, Part(menu, "ExitConfirm").localScale.X, 3);
+        Assert.False(menu.IsSettingOpen, "the Esc that closed the confirmation must not open the settings too");
+        Assert.False(hero.isStop);
+    }
+
+    [Theory]
+    [InlineData(0.25f, "0.25")]
+    [InlineData(1f, "1")]
+    [InlineData(0f, "0")]
+    public void The_volume_slider_sets_the_master_volume_and_stores_it_with_a_point(float value, string stored)
+    {
+        var culture = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
+        try
+        {
+            using var f = new GameFixture();
+            AudioListener.volume = 0.6f;
+            var (menu, _) = Level(f);
+            var slider = Part(menu, "Setting/SliderVolume").gameObject.GetComponent<Slider>()!;
+            Assert.Equal(0.6f, slider.value, 3);
+
+            slider.value = value;
+
+            Assert.Equal(value, AudioListener.volume, 3);
+            Assert.Equal(stored, Prefs.GetString(Pub.STRING_DATA_VOLUME));
+        }
+        finally { CultureInfo.CurrentCulture = culture; }
+    }
+
+    [Theory]
+    [InlineData(true, false, "1")]
+    [InlineData(false, true, "0")]
+    public void The_window_toggle_switches_full_screen_and_stores_the_mode(bool windowed, bool fullScreen, string stored)
+    {
+        using var f = new GameFixture();
+        Screen.fullScreen = windowed;
+        var (menu, _) = Level(f);
+        var toggle = Part(menu, "Setting/ToggleWindow").gameObject.GetComponent<Toggle>()!;
+        Assert.Equal(!windowed, toggle.isOn);
+
+        toggle.isOn = windowed;
+
+        Assert.Equal(fullScreen, Screen.fullScreen);
+        Assert.Equal(stored, Prefs.GetString(Pub.STRING_DATA_WINDOW));
+        Assert.Contains(f.LogLines, e => e.Message == "toogle " + windowed);
+    }
+
+    private static string Shipped(string language, TextKey key)
+    {
+        var text = File.ReadAllText(Path.Combine(ContentRoot.Find()!, "Config", $"text_config_{language}.json"));
+        foreach (var row in JsonDocument.Parse(text).RootElement.EnumerateArray())
+            if (row.GetProperty("key").GetString() == key.ToString()) return row.GetProperty("text").GetString()!;
+        throw new InvalidOperationException($"{key} missing in {language}");
+    }
+
+    [Fact]
+    public void The_dropdown_is_set_to_the_current_language_a_moment_after_the_start_and_texts_follow()
+    {
+        using var f = new GameFixture();
+        Pub.g_curLanguage = "english";
+        GM.loadConfig();
+        var (menu, _) = Level(f);
+        var dropdown = Part(menu, "Setting/DropdownLanguage").gameObject.GetComponent<Dropdown>()!;
+        var title = Part(menu, "Setting/TextTitle").gameObject.GetComponent<Text>()!;
+        Assert.Equal(Shipped("english", TextKey.Setting), title.text);
+
+        // The language changed elsewhere (the title screen) before this menu caught up.
+        Pub.g_curLanguage = "russian";
+        f.Host.Step(3);
+        Assert.Equal(0, dropdown.value);
+        f.Host.Step(5);
+
+        Assert.Equal(2, dropdown.value);
+        Assert.Equal("Pусский", dropdown.captionText!.text);
+        Assert.Equal(Shipped("russian", TextKey.Setting), title.text);
+    }
+
+    [Theory]
+    [InlineData(4, "japanese")]
+    [InlineData(1, "schinese")]
+    public void Choosing_a_language_in_the_dropdown_switches_the_game_and_its_texts(int index, string language)
+    {
+        using var f = new GameFixture();
+        Pub.g_curLanguage = "english";
+        GM.loadConfig();
+        var (menu, _) = Level(f);
+        f.Host.Step(10);
+        var dropdown = Part(menu, "Setting/DropdownLanguage").gameObject.GetComponent<Dropdown>()!;
+
+        dropdown.value = index;
+
+        Assert.Equal(language, Pub.g_curLanguage);
+        Assert.Equal(Shipped(language, TextKey.Volume), Part(menu, "Setting/TextVolume").gameObject.GetComponent<Text>()!.text);
+        Assert.Equal(Shipped(language, TextKey.ExitConfirm), Part(menu, "ExitConfirm/Text").gameObject.GetComponent<Text>()!.text);
+    }
+
+    [Fact]
+    public void In_a_special_level_the_masks_are_see_through()
+    {
+        using var f = new GameFixture();
+        var (menu, _) = Level(f, m => m.GetComponent<UIScript>()!.specialLevel = true);
+
+        foreach (var mask in new[] { "MaskSetting", "MaskExit" })
+            Assert.Equal(0f, Part(menu, mask).gameObject.GetComponent<Image>()!.color.a);
+    }
+}
