@@ -1,0 +1,71 @@
+using System.Numerics;
+using Zubo.Engine;
+
+namespace Zubo.Game.Tests.hub;
+
+/// <summary>Level scenes built in code: "Global" with the managers, "Canvas/UI" for dialogs, optionally the curtain.</summary>
+internal static class LevelKit
+{
+    public const string Record = "data_save_1";
+
+    /// <summary>Registers a level scene under the name and loads it; <paramref name="extra"/> adds its own objects on every load.</summary>
+    public static void Level(GameFixture f, string name, bool curtain = false, Action? extra = null)
+    {
+        f.Host.Engine.Scenes.Register(name, _ =>
+        {
+            var global = new GameObject("Global");
+            global.AddComponent<GM>();
+            global.AddComponent<AudioManager>();
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            var ui = new GameObject("UI");
+            ui.AddComponent<RectTransform>();
+            ui.transform.SetParent(canvas.transform, false);
+            if (curtain)
+            {
+                var black = new GameObject("ImageBlack");
+                black.AddComponent<RectTransform>();
+                black.AddComponent<Image>();
+                black.transform.SetParent(canvas.transform, false);
+                black.transform.localPosition = new Vector3(0f, 1080f, 0f);
+            }
+            extra?.Invoke();
+        });
+        f.Host.LoadScene(name);
+    }
+
+    /// <summary>An empty scene that only records that it was loaded.</summary>
+    public static void Hub(GameFixture f, string name = "Main") => f.Host.Engine.Scenes.Register(name, _ => new GameObject("HubMarker"));
+
+    public static string Active => SceneManager.GetActiveScene().name;
+
+    public static void SetRecord(GameFixture f, string record) => f.Prefs.SetString(Record, record);
+
+    public static string[] Fields(GameFixture f) => SaveRecord.Split(f.Prefs.GetString(Record));
+
+    public static Text Shown(GameObject dialog, string child) => dialog.transform.Find(child)!.GetComponent<Text>()!;
+
+    public static void Click(GameObject dialog, string button) => dialog.transform.Find(button)!.GetComponent<Button>()!.onClick.Invoke();
+
+    /// <summary>A dialog's named parts without any art, under "Canvas/UI".</summary>
+    public static GameObject DialogShape(string name)
+    {
+        var dialog = new GameObject(name);
+        dialog.AddComponent<RectTransform>();
+        dialog.transform.SetParent(GameObject.Find("Canvas/UI")!.transform, false);
+        foreach (var text in new[] { "TextNumberValue", "TextNumberValuePlus" })
+            Part(dialog, text).AddComponent<Text>();
+        foreach (var button in new[] { "ButtonContinue", "ButtonNext" })
+            Part(dialog, button).AddComponent<Button>();
+        return dialog;
+    }
+
+    private static GameObject Part(GameObject dialog, string name)
+    {
+        var part = new GameObject(name);
+        part.AddComponent<RectTransform>();
+        part.transform.SetParent(dialog.transform, false);
+        return part;
+    }
+}
