@@ -66,6 +66,6 @@ public static class Program
         ctx.ThrowOnException = false;
         RenderingLoaders.AddTo(ResourceCache.Of(ctx));
         DemoScene.Register(ctx, options.Perspective);
-        Zubo.Game.GameSetup.Prepare(ctx);
+        Zubo.Game.GameSetup.Prepare(ctx, options.Scene ?? AppOptions.DefaultScene);
     }
 }

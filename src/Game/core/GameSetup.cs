@@ -7,11 +7,16 @@ public static class GameSetup
 {
     public const string FirstScene = "Start";
 
-    public static void Prepare(EngineContext ctx)
+    /// <summary>Readies the game for its first scene; a run that starts past the title scene still gets its language and tables.</summary>
+    public static void Prepare(EngineContext ctx, string firstScene)
     {
         // Scene files name game components by type; the lookup sees the assemblies loaded so far,
         // and calling into this one has loaded it.
         ResourceCache.Of(ctx);
-        _ = GameStore.Current;
+        var store = GameStore.Current;
+        if (firstScene == FirstScene) return;
+        Pub.g_curLanguage = StartGame.ChooseLanguage(store.GetCurrentGameLanguage());
+        GM.loadConfig();
+        TextPreload.AllLanguages();
     }
 }
