@@ -7,6 +7,7 @@ public static class Program
     {
         ("core", CoreBench.Run),
         ("physics", PhysicsBench.Run),
+        ("level", LevelBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

@@ -219,6 +219,7 @@ public sealed class GameObject : EngineObject
     {
         var ctx = EngineContext.Current;
         if (ctx == null || string.IsNullOrEmpty(nameOrPath)) return null;
+        if (!nameOrPath.Contains('/')) return FindByName(ctx, nameOrPath);
         bool anchored = nameOrPath.StartsWith('/');
         var parts = nameOrPath.Trim('/').Split('/');
         foreach (var s in ctx.Scenes.LoadedScenes)
@@ -228,6 +229,32 @@ public sealed class GameObject : EngineObject
                 var hit = FindIn(root, parts, anchored);
                 if (hit != null) return hit;
             }
+        }
+        return null;
+    }
+
+    /// <summary>A plain name: the first active object of that name, depth first, without allocating.</summary>
+    private static GameObject? FindByName(EngineContext ctx, string name)
+    {
+        var scenes = ctx.Scenes.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
+            foreach (var root in scenes[i].RootTransforms)
+            {
+                var hit = FindByName(root, name);
+                if (hit != null) return hit;
+            }
+        return null;
+    }
+
+    private static GameObject? FindByName(Transform t, string name)
+    {
+        var go = t.gameObject;
+        if (go.IsDestroyed || !go._activeInHierarchy) return null;
+        if (go.name == name) return go;
+        foreach (var child in t.Children)
+        {
+            var hit = FindByName(child, name);
+            if (hit != null) return hit;
         }
         return null;
     }

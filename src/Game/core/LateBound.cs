@@ -16,10 +16,16 @@ internal static class LateBound
     public static Component? Find(GameObject? go, string typeName)
     {
         if (go == null) return null;
-        foreach (var c in go.GetComponents<Component>())
-            if (c.GetType().Name == typeName) return c;
+        // Asked every frame by some callers: reuse one list instead of making an array each time.
+        go.GetComponents(Scratch);
+        foreach (var c in Scratch)
+            if (c.GetType().Name == typeName) { Scratch.Clear(); return c; }
+        Scratch.Clear();
         return null;
     }
+
+    [ThreadStatic] private static List<Component>? _scratch;
+    private static List<Component> Scratch => _scratch ??= new List<Component>();
 
     public static bool Has(GameObject? go, string typeName) => Find(go, typeName) != null;
 

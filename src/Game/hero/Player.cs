@@ -15,6 +15,7 @@ public sealed class Player : Behaviour
     public const KeyCode DefaultJumpKey = KeyCode.Space;
 
     private const string MovingGroundLayer = "MoveAndRoutateGround";
+    private static readonly int MovingGroundMask = LayerMask.GetMask(MovingGroundLayer);
     private const string StillGroundLayer = "NothingToDo";
     private const float PlatformRayLength = 1.5f;
 
@@ -176,7 +177,7 @@ public sealed class Player : Behaviour
         var body = m_Rigidbody2D;
         var down = Pub.g_gravityDown ? -Vector2.UnitY : Vector2.UnitY;
         var from = transform.position;
-        hitinfo = Physics2D.Raycast(new Vector2(from.X, from.Y), down, PlatformRayLength, LayerMask.GetMask(MovingGroundLayer));
+        hitinfo = Physics2D.Raycast(new Vector2(from.X, from.Y), down, PlatformRayLength, MovingGroundMask);
         int layer = hitinfo ? hitinfo.collider!.gameObject.layer : -1;
         if (layer == LayerMask.NameToLayer(MovingGroundLayer))
         {

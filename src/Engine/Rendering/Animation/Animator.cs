@@ -118,18 +118,28 @@ public sealed class Animator : Behaviour
 
     private bool TakeTransition()
     {
-        foreach (var t in _controller!.transitions)
+        // Index loops: these lists are read-only interfaces, whose enumerators would allocate every frame.
+        var transitions = _controller!.transitions;
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
             if (t.from is null && t.to != _state!.name && Holds(t)) return Take(t);
-        foreach (var t in _controller.transitions)
+        }
+        for (int i = 0; i < transitions.Count; i++)
+        {
+            var t = transitions[i];
             if (t.from == _state!.name && Holds(t)) return Take(t);
+        }
         return false;
     }
 
     private bool Holds(AnimatorStateTransition t)
     {
         if (t.afterFinish && _stateTime < _state!.clip.length - 1e-4f) return false;
-        foreach (var c in t.conditions)
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
         {
+            var c = conditions[i];
             float v = _values.GetValueOrDefault(c.parameter);
             bool ok = c.mode switch
             {
