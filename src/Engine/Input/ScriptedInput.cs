@@ -44,7 +44,9 @@ public sealed class ScriptedInput : IInputBackend
     public void Release(KeyCode key) => _live.Add(() => { if (_held.Remove(key)) _up.Add(key); });
     public void PressButton(int b) => _live.Add(() => { if (!_buttons[b]) { _buttons[b] = true; _buttonsDown[b] = true; } });
     public void ReleaseButton(int b) => _live.Add(() => { if (_buttons[b]) { _buttons[b] = false; _buttonsUp[b] = true; } });
-    public void MoveMouse(Vector2 screen) => _live.Add(() => MousePosition = screen);
+    // Kept in a field rather than a queued change: pointer sweeps happen every frame.
+    private Vector2? _nextMouse;
+    public void MoveMouse(Vector2 screen) => _nextMouse = screen;
     public void Scroll(float amount) => _live.Add(() => MouseScroll = amount);
     public void Type(string text) => _live.Add(() => _typedNext += text);
     public void SetPadAxis(string axis, float value) => _live.Add(() => _axes[axis] = Math.Clamp(value, -1f, 1f));
@@ -61,6 +63,8 @@ public sealed class ScriptedInput : IInputBackend
             foreach (var change in changes) change(this);
         foreach (var change in _live) change();
         _live.Clear();
+        if (_nextMouse is { } mouse) MousePosition = mouse;
+        _nextMouse = null;
         _typed = _typedNext;
     }
 
