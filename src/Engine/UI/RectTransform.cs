@@ -135,9 +135,11 @@ public sealed class RectTransform : Component
         return Rect.MinMaxRect(Min4(a.X, b.X, c.X, d.X), Min4(a.Y, b.Y, c.Y, d.Y), Max4(a.X, b.X, c.X, d.X), Max4(a.Y, b.Y, c.Y, d.Y));
     }
 
+    /// <summary>Whether the screen point falls on the rect; a rect squashed to nothing (a panel at scale 0) contains no point.</summary>
     public bool ContainsScreenPoint(Vector2 screen)
     {
-        var local = transform.InverseTransformPoint(new Vector3(screen, 0f));
+        if (!Matrix4x4.Invert(transform.localToWorldMatrix, out var toLocal)) return false;
+        var local = Vector3.Transform(new Vector3(screen, 0f), toLocal);
         return rect.Contains(new Vector2(local.X, local.Y));
     }
 

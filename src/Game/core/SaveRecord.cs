@@ -18,7 +18,9 @@ public static class SaveRecord
     /// </summary>
     public static string[] Split(string? stored)
     {
-        var parts = (stored ?? "").Split('|');
+        // No record at all (an empty slot written to, say by a level started directly) reads as a new game.
+        if (string.IsNullOrEmpty(stored)) return (string[])NewGameFields.Clone();
+        var parts = stored.Split('|');
         var fields = new string[FieldCount];
         for (int i = 0; i < FieldCount; i++) fields[i] = i < parts.Length ? parts[i] : NewGameFields[i];
         return fields;

@@ -84,6 +84,14 @@ public class SaveRecordTests
     }
 
     [Fact]
+    public void Writing_to_an_empty_slot_starts_from_the_new_game_record()
+    {
+        using var f = new GameFixture();
+        GM.UpdateDataSpendTime("115.5");
+        Assert.Equal("0|0|0,0,0,0,0,0,0|115.5|0|0", Slot(f, 1));
+    }
+
+    [Fact]
     public void A_short_specials_field_grows_to_seven_flags_when_one_is_collected()
     {
         using var f = new GameFixture();
