@@ -1,7 +1,7 @@
 namespace Zubo.Engine;
 
 /// <summary>The tint of a selectable widget in each state, and how long a change of tint takes.</summary>
-public struct ColorBlock
+public struct ColorBlock : IEquatable<ColorBlock>
 {
     public Color normalColor;
     public Color highlightedColor;
@@ -34,4 +34,13 @@ public struct ColorBlock
         SelectionState.Disabled => disabledColor,
         _ => normalColor,
     };
+
+    public readonly bool Equals(ColorBlock o) =>
+        normalColor == o.normalColor && highlightedColor == o.highlightedColor && pressedColor == o.pressedColor
+        && selectedColor == o.selectedColor && disabledColor == o.disabledColor
+        && colorMultiplier == o.colorMultiplier && fadeDuration == o.fadeDuration;
+
+    public override readonly bool Equals(object? obj) => obj is ColorBlock o && Equals(o);
+
+    public override readonly int GetHashCode() => HashCode.Combine(normalColor, highlightedColor, pressedColor, selectedColor, disabledColor, colorMultiplier, fadeDuration);
 }

@@ -97,11 +97,15 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
     protected override void Update() => Refresh(instant: false);
 
     /// <summary>Shows the current state, unless it is already shown.</summary>
+    private ColorBlock _shownColors;
+
     protected void Refresh(bool instant)
     {
         var state = currentSelectionState;
-        if (!instant && _shownOnce && state == _shown) return;
+        // New colours (a slot list re-colouring its picked entry) re-tint too, not only a new state.
+        if (!instant && _shownOnce && state == _shown && colors.Equals(_shownColors)) return;
         _shown = state;
+        _shownColors = colors;
         _shownOnce = true;
         DoStateTransition(state, instant);
     }

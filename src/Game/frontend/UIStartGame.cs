@@ -52,13 +52,7 @@ public sealed class UIStartGame : Behaviour
         CheckSlot();
     }
 
-    // A button re-tints only when its state changes, so the new colours are shown at once here.
-    private static void Recolor(Button button, ColorBlock colors)
-    {
-        button.colors = colors;
-        var graphic = button.targetGraphic ?? button.GetComponent<Graphic>();
-        graphic?.CrossFadeColor(colors.For(button.currentSelectionState) * colors.colorMultiplier, colors.fadeDuration, true, true);
-    }
+    private static void Recolor(Button button, ColorBlock colors) => button.colors = colors;
 
     public void OnClickErase()
     {

@@ -31,3 +31,26 @@ public class HiddenPanelTests
         if (scale == 0f) Assert.False(panel.GetComponent<RectTransform>()!.ContainsScreenPoint(new Vector2(5, 5)));
     }
 }
+
+public class RecolourTests
+{
+    [Fact]
+    public void New_colours_show_without_a_change_of_state()
+    {
+        using var host = new HeadlessHost();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var go = new GameObject("Slot");
+        go.transform.SetParent(canvas.transform, false);
+        go.AddComponent<RectTransform>();
+        var image = go.AddComponent<Image>();
+        var button = go.AddComponent<Button>();
+        host.Step(2);
+        var yellow = new Color(1f, 0.9f, 0.2f, 1f);
+        button.colors = ColorBlock.defaultColorBlock with { normalColor = yellow, fadeDuration = 0.1f };
+        host.StepSeconds(0.2f);
+        var shown = image.CurrentTint;
+        Assert.True(Math.Abs(shown.g - 0.9f) < 0.01f && Math.Abs(shown.b - 0.2f) < 0.01f, $"shown {shown}");
+    }
+}
