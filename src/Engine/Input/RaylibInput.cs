@@ -22,6 +22,9 @@ public sealed class RaylibInput : IInputBackend
 
     private readonly string? _mappingsFile;
     private bool _mappingsLoaded;
+    private static readonly Dictionary<KeyboardKey, KeyCode> ByRaylibKey =
+        RaylibKeyMap.Keys.GroupBy(p => p.Value).ToDictionary(g => g.Key, g => g.First().Key);
+
     private bool[] _held = new bool[KeySlots];
     private bool[] _wasHeld = new bool[KeySlots];
     private bool[] _buttons = new bool[3];
@@ -56,6 +59,9 @@ public sealed class RaylibInput : IInputBackend
 
         LoadMappingsOnce();
         foreach (var (code, key) in RaylibKeyMap.Keys) _held[(int)code] = Raylib.IsKeyDown(key);
+        // A tap pressed and released between two frames is down for this one frame, so it still counts.
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (ByRaylibKey.TryGetValue((KeyboardKey)key, out var tapped)) _held[(int)tapped] = true;
         PollMouse();
         PollText();
         PollPad();
