@@ -15,8 +15,6 @@ public static class GameSetup
         ResourceCache.Of(ctx);
         var store = GameStore.Current;
         if (firstScene == FirstScene) return;
-        Pub.g_curLanguage = StartGame.ChooseLanguage(store.GetCurrentGameLanguage());
-        GM.loadConfig();
-        TextPreload.AllLanguages();
+        StartGame.LoadLanguageAndTables(store);
     }
 }

@@ -22,9 +22,7 @@ public sealed class StartGame : Behaviour
 
     protected override void Start()
     {
-        Pub.g_curLanguage = ChooseLanguage(GameStore.Current.GetCurrentGameLanguage());
-        GM.loadConfig();
-        TextPreload.AllLanguages();
+        LoadLanguageAndTables(GameStore.Current);
 
         if (logo == null) { LoadSelect(); return; }
         logo.color = logo.color.WithAlpha(0f);
@@ -43,6 +41,14 @@ public sealed class StartGame : Behaviour
             txtLoading.text = GM.GetText("Loading");
         }
         SceneManager.LoadScene("Select");
+    }
+
+    /// <summary>Picks the language from the store, loads the tables and gives the fonts every character.</summary>
+    public static void LoadLanguageAndTables(IGameStore store)
+    {
+        Pub.g_curLanguage = ChooseLanguage(store.GetCurrentGameLanguage());
+        GM.loadConfig();
+        TextPreload.AllLanguages();
     }
 
     /// <summary>The game's language for the store's code: empty is English, traditional Chinese reads simplified, the rest English.</summary>
