@@ -1,0 +1,72 @@
+using Zubo.Engine;
+
+namespace Zubo.Engine.Tests.Input;
+
+public class InputScriptTests
+{
+    /// <summary>Writes down, frame by frame, which of the watched keys are held and which went down.</summary>
+    private sealed class KeyLog : Behaviour
+    {
+        public readonly List<string> Frames = new();
+
+        protected override void Update()
+        {
+            var held = new[] { KeyCode.D, KeyCode.Space }.Where(Zubo.Engine.Input.GetKey).Select(k => k.ToString());
+            var down = new[] { KeyCode.D, KeyCode.Space }.Where(Zubo.Engine.Input.GetKeyDown).Select(k => "+" + k);
+            Frames.Add(string.Join(" ", held.Concat(down)));
+        }
+    }
+
+    [Fact]
+    public void Keys_held_across_steps_stay_down_and_keys_coming_back_are_pressed_again()
+    {
+        var script = InputScript.Parse("""
+            // run, jump while running, let go of jump, jump again
+            { "steps": [
+                { "keys": "D", "seconds": 0.05 },
+                { "keys": "D Space", "seconds": 0.05 },
+                { "keys": "D", "seconds": 0.0334 },
+                { "keys": "Space D", "seconds": 0.0167 },
+                { "seconds": 0.0167, "note": "hands off" },
+            ] }
+            """);
+        using var host = new HeadlessHost();
+        var log = new GameObject("Log").AddComponent<KeyLog>();
+        Assert.True(script.Play(host));
+
+        Assert.Equal(new[]
+        {
+            "D +D", "D", "D",
+            "D Space +Space", "D Space", "D Space",
+            "D", "D",
+            "D Space +Space",
+            "",
+        }, log.Frames);
+        Assert.Equal(0.1668f, script.Duration, 3);
+    }
+
+    [Fact]
+    public void Playing_stops_as_soon_as_the_goal_is_met_and_lets_every_key_go()
+    {
+        var script = InputScript.Parse("""{ "steps": [ { "keys": "D", "seconds": 10 } ] }""");
+        using var host = new HeadlessHost();
+        var log = new GameObject("Log").AddComponent<KeyLog>();
+
+        Assert.True(script.Play(host, () => log.Frames.Count == 5));
+        host.Step();
+        Assert.Equal(6, log.Frames.Count);
+        Assert.Equal("", log.Frames[^1]);
+        Assert.False(InputScript.Parse("""{ "steps": [ { "seconds": 0.1 } ] }""").Play(host, () => false));
+    }
+
+    [Theory]
+    [InlineData("""{ "stepz": [] }""", "\"steps\"")]
+    [InlineData("""{ "steps": [ { "keys": "D" } ] }""", "Step 1")]
+    [InlineData("""{ "steps": [ { "seconds": 1 }, { "keys": "D Jump", "seconds": 1 } ] }""", "Step 2: unknown key \"Jump\"")]
+    [InlineData("""{ "steps": [ { "seconds": -1 } ] }""", "positive")]
+    public void Broken_scripts_say_which_step_is_wrong(string json, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(json));
+        Assert.Contains(message, e.Message);
+    }
+}
