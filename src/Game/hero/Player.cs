@@ -210,7 +210,7 @@ public sealed class Player : Behaviour
 
     private void TouchEnemy(GameObject enemy)
     {
-        if (HasPower || LateBound.Has(enemy, "Stepped")) return;
+        if (HasPower || enemy.GetComponent<Stepped>() != null) return;
         KillBy = enemy;
         LateBound.Set(LateBound.Find(gameObject, "CharactorHp"), "HpValue", 0);
         Dead();
@@ -238,7 +238,7 @@ public sealed class Player : Behaviour
         if (KillBy != null)
         {
             Log.Info("被" + KillBy.name + "杀");
-            if (LateBound.Has(KillBy, "LaughAtScript")) Play(clipLaugh);
+            if (KillBy.GetComponent<LaughAtScript>() != null) Play(clipLaugh);
         }
 
         IsDead = true;

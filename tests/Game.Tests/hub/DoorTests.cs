@@ -24,10 +24,11 @@ public class DoorTests
         return go;
     }
 
-    /// <summary>The hub with one door and the level scenes of the real level table.</summary>
+    /// <summary>The hub with one door, and a level table holding levels 7 and 22.</summary>
     private static GameObject Hub(GameFixture f, string key)
     {
-        GM.loadConfig();
+        Pub.g_levelConfig.loadFromJson(System.Text.Json.JsonDocument.Parse(
+            """[ {"key": "7", "scene": "Level07", "nextLevel": "8"}, {"key": "22", "scene": "Level22", "nextLevel": "23"} ]"""));
         foreach (var scene in new[] { "Level07", "Level22" }) f.Host.Engine.Scenes.Register(scene, _ => new GameObject("LevelMarker"));
         Level(f, "Main", curtain: true, extra: () => Door(key));
         return Visitor(Pub.STRING_TAG_PLAYER);

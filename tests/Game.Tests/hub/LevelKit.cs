@@ -68,4 +68,13 @@ internal static class LevelKit
         part.transform.SetParent(dialog.transform, false);
         return part;
     }
+
+    /// <summary>The first dialog of that kind under "Canvas/UI", if one is open.</summary>
+    public static T? FindDialog<T>() where T : Component
+    {
+        var ui = GameObject.Find("Canvas/UI")!.transform;
+        for (int i = 0; i < ui.childCount; i++)
+            if (ui.GetChild(i).GetComponent<T>() is { } d) return d;
+        return null;
+    }
 }

@@ -59,12 +59,4 @@ public class TestLevelPlayTests
         f.Host.Step(1);
         Assert.Equal("3", Fields(f)[0]);
     }
-
-    private static T? FindDialog<T>() where T : Component
-    {
-        var ui = GameObject.Find("Canvas/UI")!.transform;
-        for (int i = 0; i < ui.childCount; i++)
-            if (ui.GetChild(i).GetComponent<T>() is { } d) return d;
-        return null;
-    }
 }

@@ -24,8 +24,11 @@ public sealed class BubbleInfo
     public int offsetY = 50;
 
     /// <summary>Says this record's line from the speaker, if it speaks at all.</summary>
-    public void SayFrom(Zubo.Engine.GameObject speaker)
+    public void SayFrom(Zubo.Engine.GameObject speaker) => SayFrom(speaker, offsetX, offsetY);
+
+    /// <summary>As <see cref="SayFrom(Zubo.Engine.GameObject)"/>, at offsets the speaker chooses instead of the record's.</summary>
+    public void SayFrom(Zubo.Engine.GameObject speaker, int atX, int atY)
     {
-        if (speak) GM.Speak(speaker, key, width, height, flip, lastTime, offsetX, offsetY);
+        if (speak) GM.Speak(speaker, key, width, height, flip, lastTime, atX, atY);
     }
 }

@@ -1,0 +1,54 @@
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>
+/// The first level's camera: it keeps the level's fixed heights and lets the camera rise and fall
+/// freely over the stretches where the hero climbs, by the hero's x. It drops with a hero falling
+/// into the late pits and rises with one who climbed high early on.
+/// </summary>
+public sealed class CameraFollow1_1 : Behaviour
+{
+    private const string HeroName = "Player";
+
+    public Transform? player;
+
+    private CameraScript? _follow;
+
+    protected override void Start()
+    {
+        _follow = GetComponent<CameraScript>();
+        if (player == null) player = GameObject.Find(HeroName)?.transform;
+    }
+
+    protected override void Update()
+    {
+        if (_follow == null || player == null) return;
+        var p = player.position;
+        Tune(_follow, p.X, p.Y);
+    }
+
+    /// <summary>The follow limits for a hero at (x, y).</summary>
+    private static void Tune(CameraScript follow, float x, float y)
+    {
+        if (x > 73f && y < 1f) Fixed(follow, -1f);
+        else if (x < 34f && y > 11f) Fixed(follow, 10.5f);
+        else if (x <= 42.5f) Fixed(follow, 3.49f);
+        else if (x <= 43.5f) follow.m_LimitY = false;
+        else if (x <= 57f) Fixed(follow, 6f);
+        else if (x <= 62.9f) follow.m_LimitY = false;
+        else if (x <= 108.5f) Fixed(follow, 3.49f);
+        else if (x <= 116f)
+        {
+            follow.m_LimitY = false;
+            follow.m_MaxHeight = 9f;
+        }
+        else Fixed(follow, 9f);
+    }
+
+    private static void Fixed(CameraScript follow, float height)
+    {
+        follow.m_LimitY = true;
+        follow.m_LimitYMinHeight = height;
+    }
+}

@@ -1,0 +1,16 @@
+using System.Numerics;
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>A coin that pops out of a prize box and is gone a second later.</summary>
+public sealed class GoldOut : Behaviour
+{
+    public Vector2 direction = Vector2.UnitY;
+
+    protected override void Start()
+    {
+        GetComponent<Rigidbody2D>()?.AddForce(direction * 150f);
+        Destroy(gameObject, 1f);
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>Knocking something off the screen: it turns upright, leaves physics, flies off and spins.</summary>
+internal static class Punch
+{
+    private const int SpinLoops = 100;
+    private const float HalfTurnSeconds = 0.1f;
+
+    /// <summary>
+    /// The hero flies off for good: off any platform, without its body, passing through everything.
+    /// Once it is gone from the screen it dies of it, so the defeat dialog lets the player go on
+    /// instead of leaving the level with no hero and nothing to press.
+    /// </summary>
+    public static void Hero(GameObject hero, Vector3 by, float time, GameObject launcher)
+    {
+        hero.transform.SetParent(null);
+        Launch(hero, by, time).OnComplete(() =>
+        {
+            if (hero == null || hero.GetComponent<Player>() is not { IsDead: false } player) return;
+            player.KillBy = launcher;
+            player.Dead();
+        });
+        if (hero.GetComponent<PolygonCollider2D>() is { } polygon) polygon.enabled = false;
+        if (hero.GetComponent<BoxCollider2D>() is { } box) box.enabled = false;
+    }
+
+    /// <summary>Anything else flies off the same way and loses its box for good.</summary>
+    public static void Other(GameObject other, Vector3 by, float time)
+    {
+        Launch(other, by, time);
+        EngineObject.Destroy(other.GetComponent<BoxCollider2D>());
+    }
+
+    /// <summary>Starts the flight and the spin; gives back the flight.</summary>
+    private static Tween Launch(GameObject target, Vector3 by, float time)
+    {
+        var t = target.transform;
+        t.rotation = Quaternion.Identity;
+        EngineObject.Destroy(target.GetComponent<Rigidbody2D>());
+        var flight = t.MoveTo(by, time).SetRelative();
+        t.LocalRotateTo(new Vector3(0f, 0f, 180f), HalfTurnSeconds, RotateMode.FastBeyond360)
+            .SetRelative().SetEase(Ease.Linear).SetLoops(SpinLoops, LoopType.Incremental);
+        return flight;
+    }
+
+    /// <summary><paramref name="direction"/> with its x turned away from the launcher; a target right at it goes left.</summary>
+    public static Vector3 AwayFrom(Vector3 direction, float launcherX, float targetX)
+    {
+        float x = Math.Abs(direction.X);
+        return direction with { X = targetX <= launcherX ? -x : x };
+    }
+}
