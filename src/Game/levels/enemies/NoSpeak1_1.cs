@@ -14,6 +14,6 @@ public sealed class NoSpeak1_1 : Behaviour
     protected override void Update()
     {
         if (player == null) return;
-        if (LateBound.Find(gameObject, "Face") is Behaviour face) face.enabled = player.transform.position.X >= ReactFromX;
+        if (GetComponent<Face>() is { } face) face.enabled = player.transform.position.X >= ReactFromX;
     }
 }

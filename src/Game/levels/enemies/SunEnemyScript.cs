@@ -21,9 +21,9 @@ public sealed class SunEnemyScript : Behaviour
         Destroy(GetComponent<EnemyFollow>());
         var path = GetComponent<MoveObject>();
         if (path != null) path.enabled = true;
-        if (LateBound.Find(gameObject, "PunchFly") is Behaviour punch) punch.enabled = true;
+        if (GetComponent<PunchFly>() is { } punch) punch.enabled = true;
         Invoke(nameof(PunchFlyEnable), PunchTime);
     }
 
-    private void PunchFlyEnable() => LateBound.Remove(gameObject, "PunchFly");
+    private void PunchFlyEnable() => Destroy(GetComponent<PunchFly>());
 }
