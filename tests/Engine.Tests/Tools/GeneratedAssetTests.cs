@@ -23,6 +23,17 @@ public class GeneratedAssetTests
     [InlineData("Images/UI/button_pressed.png")]
     [InlineData("Images/Effects/boom_2.png")]
     [InlineData("Images/logo.png")]
+    [InlineData("Images/Scenery/hill_far.png")]
+    [InlineData("Images/Scenery/tree.sprite.json")]
+    [InlineData("Images/Hub/black_hole_2.png")]
+    [InlineData("Images/Enemies/guide_talk.png")]
+    [InlineData("Images/Items/coin_1.png")]
+    [InlineData("Images/UI/slot_card_selected.png")]
+    [InlineData("Images/UI/menu_panel.sprite.json")]
+    [InlineData("LocalizationSprites/koreana/Block/box_empty.png")]
+    [InlineData("LocalizationSprites/japanese/house_start.png")]
+    [InlineData("LocalizationSprites/english/title.png")]
+    [InlineData("Audio/Bgm/new.wav")]
     public void Regenerating_gives_the_committed_bytes(string path)
     {
         var built = AssetCatalog.Find(path).Build();
@@ -57,10 +68,91 @@ public class GeneratedAssetTests
     [InlineData("bgm1")]
     [InlineData("bgm3")]
     [InlineData("bgm4")]
+    [InlineData("main")]
+    [InlineData("bgm2")]
+    [InlineData("new")]
     public void Music_loops_last_twenty_to_forty_seconds(string name)
     {
         var clip = AudioClip.FromFile(Path.Combine(Content, "Audio", "Bgm", name + ".wav"));
         Assert.InRange(clip.length, 20f, 40f);
+    }
+
+    [Theory]
+    [InlineData("Images/Scenery/sky", 1, 4, 0.5)]
+    [InlineData("Images/Scenery/hill_far", 8, 3, 0)]
+    [InlineData("Images/Hub/pipe_top", 2, 1, 0.5)]
+    [InlineData("Images/Hub/gate", 1, 3, 0.5)]
+    [InlineData("Images/Hub/statue", 2, 3, 0)]
+    [InlineData("Images/Enemies/guide_talk", 1, 1.5, 0)]
+    [InlineData("Images/Items/spikes", 1, 0.5, 0)]
+    [InlineData("Images/Items/launcher_1", 1, 1.5, 0.5)]
+    [InlineData("LocalizationSprites/russian/Block/box_empty", 1, 1, 0.5)]
+    public void World_pictures_load_at_their_size_in_units_and_pivot(string path, float width, float height, float pivotY)
+    {
+        using var host = new HeadlessHost();
+        var sprite = Resources.Load<Sprite>(path)!;
+        Assert.Equal(new System.Numerics.Vector2(width, height), sprite.size);
+        Assert.Equal(new System.Numerics.Vector2(0.5f, pivotY), sprite.pivot);
+    }
+
+    [Fact]
+    public void The_chosen_slot_card_stretches_exactly_like_the_plain_one()
+    {
+        using var host = new HeadlessHost();
+        var plain = Resources.Load<Sprite>("Images/UI/slot_card")!;
+        var chosen = Resources.Load<Sprite>("Images/UI/slot_card_selected")!;
+        Assert.Equal(plain.rect, chosen.rect);
+        Assert.Equal(plain.border, chosen.border);
+        // The borders leave a middle to stretch.
+        Assert.InRange(plain.border.X + plain.border.Z, 1, plain.rect.width - 1);
+        Assert.InRange(plain.border.Y + plain.border.W, 1, plain.rect.height - 1);
+        Assert.True(Resources.Load<Sprite>("Images/UI/menu_panel")!.border.X > 0);
+    }
+
+    [Theory]
+    [InlineData("LocalizationSprites/english/title.png", 360, 136)]
+    [InlineData("LocalizationSprites/english/house_start.png", 64, 24)]
+    [InlineData("LocalizationSprites/japanese/house_start.png", 64, 24)]
+    [InlineData("LocalizationSprites/schinese/house_start.png", 64, 24)]
+    public void Localized_menu_pictures_keep_the_size_the_menus_were_laid_out_for(string path, int width, int height)
+    {
+        var png = AssetCatalog.Find(path).Build();
+        Assert.Equal(width, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(height, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+    }
+
+    [Fact]
+    public void Each_language_stamps_its_own_word_on_the_used_box()
+    {
+        byte[] Box(string path) => AssetCatalog.Find(path).Build();
+        var plain = Box("Images/Items/box_empty.png");
+        var english = Box("LocalizationSprites/english/Block/box_empty.png");
+        Assert.NotEqual(plain, english);
+        Assert.NotEqual(english, Box("LocalizationSprites/koreana/Block/box_empty.png"));
+    }
+
+    [Fact]
+    public void Pixel_words_space_letters_by_one_and_centre_short_ones_on_the_tallest()
+    {
+        // "T" is 3×5, the long dash 5×8: the T is lowered by (8 - 5) / 2.
+        var word = GlyphArt.Word("Tー", Palette.Ink);
+        Assert.Equal((3 + 1 + 5, 8), (word.Width, word.Height));
+        Assert.True(word[1, 0].IsClear);
+        Assert.Equal(Palette.Ink, word[1, 1]);
+        Assert.Equal(Palette.Ink, word[4, 3]);
+        Assert.True(word[3, 3].IsClear);
+        Assert.Throws<KeyNotFoundException>(() => GlyphArt.Word("☃", Palette.Ink));
+    }
+
+    [Fact]
+    public void Every_start_word_fits_inside_its_banner()
+    {
+        foreach (var (language, text) in GlyphArt.StartWords)
+        {
+            var word = GlyphArt.Word(text, Palette.Ink);
+            Assert.True(word.Width <= GlyphArt.BannerWidth - 4, $"{language}: '{text}' is {word.Width} pixels wide.");
+            Assert.True(word.Height + 1 <= GlyphArt.BannerHeight - 2, $"{language}: '{text}' is {word.Height} pixels high.");
+        }
     }
 
     [Fact]

@@ -26,10 +26,56 @@ public static class ArtRecipes
             for (int i = 0; i < frames.Length; i++) yield return ($"Images/Effects/{name}_{i}.png", frames[i]);
     }
 
+    /// <summary>The "start" banner is kept at the size the menus were laid out for, so it is scaled by two only.</summary>
+    public const int BannerScale = 2;
+
+    private static readonly (string Folder, WorldPicture[] Pictures)[] World =
+    {
+        ("Scenery", SceneryArt.Pictures),
+        ("Hub", HubArt.Pictures),
+        ("Enemies", EnemyArt.Pictures),
+        ("Items", ItemArt.Pictures),
+    };
+
+    /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
+    private static IEnumerable<GeneratedAsset> WorldAssets()
+    {
+        foreach (var (folder, pictures) in World)
+            foreach (var picture in pictures)
+                foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot))
+                    yield return asset;
+        foreach (var (language, word) in GlyphArt.EmptyWords)
+            foreach (var asset in WithSidecar($"LocalizationSprites/{language}/Block/box_empty", () => GlyphArt.StampedBox(word), Pivot.Centre))
+                yield return asset;
+    }
+
+    private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot)
+    {
+        yield return Png(path + ".png", draw, Scale);
+        yield return new GeneratedAsset(path + ".sprite.json", () => SidecarJson.World(pivot));
+    }
+
+    private static IEnumerable<GeneratedAsset> MenuAssets()
+    {
+        foreach (var (name, draw, border) in MenuArt.Pieces)
+        {
+            yield return Png($"Images/UI/{name}.png", draw, Scale);
+            yield return new GeneratedAsset($"Images/UI/{name}.sprite.json", () => SidecarJson.Border(border, border, border, border, Scale));
+        }
+        foreach (var (language, word) in GlyphArt.StartWords)
+            yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
+        yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
+    }
+
+    private static GeneratedAsset Png(string path, Func<Canvas> draw, int scale) =>
+        new(path, () => PngFile.Encode(draw().Scaled(scale)));
+
     public static IReadOnlyList<GeneratedAsset> All { get; } = Table()
-        .Select(r => new GeneratedAsset(r.Path, () => PngFile.Encode(r.Draw().Scaled(Scale))))
-        .Append(new GeneratedAsset("Images/logo.png", () => PngFile.Encode(LogoArt.Draw().Scaled(LogoScale))))
+        .Select(r => Png(r.Path, r.Draw, Scale))
+        .Append(Png("Images/logo.png", LogoArt.Draw, LogoScale))
         // The curtain covers the screen between scenes; it is stretched, so four pixels do.
-        .Append(new GeneratedAsset("Images/curtain.png", () => PngFile.Encode(new Canvas(4, 4).Rect(0, 0, 4, 4, Palette.Black))))
+        .Append(Png("Images/curtain.png", () => new Canvas(4, 4).Rect(0, 0, 4, 4, Palette.Black), 1))
+        .Concat(WorldAssets())
+        .Concat(MenuAssets())
         .ToArray();
 }

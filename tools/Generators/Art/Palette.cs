@@ -33,6 +33,7 @@ public static class Palette
     public static readonly Rgba WoodLight = Rgba.Hex("#d88a4a");
     public static readonly Rgba Gold = Rgba.Hex("#ffd23f");
     public static readonly Rgba GoldDark = Rgba.Hex("#e09a20");
+    public static readonly Rgba GoldDeep = Rgba.Hex("#a8621c");
     public static readonly Rgba Stone = Rgba.Hex("#8a9bb5");
     public static readonly Rgba StoneDark = Rgba.Hex("#56627a");
     public static readonly Rgba StoneLight = Rgba.Hex("#c2cde0");
@@ -52,4 +53,42 @@ public static class Palette
     public static readonly Rgba SmokeLight = Rgba.Hex("#cfcadb");
     public static readonly Rgba Water = Rgba.Hex("#3fa9f5");
     public static readonly Rgba WaterLight = Rgba.Hex("#a8e6ff");
+
+    public static readonly Rgba Purple = Rgba.Hex("#9a5ce6");
+    public static readonly Rgba PurpleLight = Rgba.Hex("#cfa3ff");
+    public static readonly Rgba PurpleDark = Rgba.Hex("#5e2f9e");
+    public static readonly Rgba PurpleDeep = Rgba.Hex("#3d1d6e");
+    public static readonly Rgba Abyss = Rgba.Hex("#150d24");
+    public static readonly Rgba GrassDeep = Rgba.Hex("#1f6e34");
+
+    public static readonly Rgba SkyTop = Rgba.Hex("#4fb0ff");
+    public static readonly Rgba SkyHorizon = Rgba.Hex("#e2f6ff");
+    public static readonly Rgba CloudShade = Rgba.Hex("#d2e4f7");
+    public static readonly Rgba Haze = Rgba.Hex("#9ed6c4");
+    public static readonly Rgba HazeLight = Rgba.Hex("#c6ecd9");
+    public static readonly Rgba HazeDark = Rgba.Hex("#78b7ad");
+    public static readonly Rgba HazeInk = Rgba.Hex("#5a8f96");
+    public static readonly Rgba Leaf = Rgba.Hex("#3fb84a");
+    public static readonly Rgba Cave = Rgba.Hex("#4a4466");
+    public static readonly Rgba CaveLight = Rgba.Hex("#635b85");
+    public static readonly Rgba CaveDark = Rgba.Hex("#2c2742");
+
+    public static readonly Rgba Teal = Rgba.Hex("#3a9e96");
+    public static readonly Rgba TealLight = Rgba.Hex("#74d0c2");
+    public static readonly Rgba TealDark = Rgba.Hex("#22615f");
+    public static readonly Rgba Chestnut = Rgba.Hex("#b0653a");
+    public static readonly Rgba ChestnutLight = Rgba.Hex("#dc965e");
+    public static readonly Rgba ChestnutDark = Rgba.Hex("#74391f");
+    public static readonly Rgba Crimson = Rgba.Hex("#e0413f");
+    public static readonly Rgba CrimsonLight = Rgba.Hex("#ff8c76");
+    public static readonly Rgba CrimsonDark = Rgba.Hex("#9e2734");
+    public static readonly Rgba Skin = Rgba.Hex("#ffd1a3");
+    public static readonly Rgba SkinShade = Rgba.Hex("#eba071");
+    public static readonly Rgba Robe = Rgba.Hex("#6c8f3a");
+    public static readonly Rgba RobeDark = Rgba.Hex("#49652a");
+    public static readonly Rgba Turquoise = Rgba.Hex("#3fe0d0");
+    public static readonly Rgba TurquoiseLight = Rgba.Hex("#b8fff4");
+    public static readonly Rgba TurquoiseDark = Rgba.Hex("#1f9aa8");
+    public static readonly Rgba Paper = Rgba.Hex("#f7e7bf");
+    public static readonly Rgba PaperShade = Rgba.Hex("#e3c992");
 }

@@ -7,6 +7,13 @@ public readonly record struct Rgba(byte R, byte G, byte B, byte A)
 
     public bool IsClear => A == 0;
 
+    /// <summary>The colour <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/> (0..1), rounded per channel.</summary>
+    public static Rgba Mix(Rgba a, Rgba b, double t)
+    {
+        static byte Channel(byte x, byte y, double t) => (byte)Math.Round(x + (y - x) * t);
+        return new(Channel(a.R, b.R, t), Channel(a.G, b.G, t), Channel(a.B, b.B, t), Channel(a.A, b.A, t));
+    }
+
     /// <summary>"#rrggbb" or "#rrggbbaa".</summary>
     public static Rgba Hex(string hex)
     {

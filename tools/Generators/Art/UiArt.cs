@@ -32,7 +32,7 @@ public static class UiArt
     };
 
     /// <summary>An ink ring with the four corner pixels cut, so boxes look rounded.</summary>
-    private static Canvas RoundBox(int w, int h, Rgba fill)
+    public static Canvas RoundBox(int w, int h, Rgba fill)
     {
         var c = new Canvas(w, h).Rect(1, 1, w - 2, h - 2, fill).Outline(Ink);
         c[1, 1] = Ink; c[w - 2, 1] = Ink; c[1, h - 2] = Ink; c[w - 2, h - 2] = Ink;

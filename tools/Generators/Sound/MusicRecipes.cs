@@ -2,7 +2,7 @@ using static Zubo.Generators.Sound.Oscillators;
 
 namespace Zubo.Generators.Sound;
 
-/// <summary>The music loops: the cheerful hub, a tense level, the boss, the moving house.</summary>
+/// <summary>The music loops: the cheerful hub, a tense level, the boss, the moving house, the hub walk, the first level and the new-game tune.</summary>
 public static class MusicRecipes
 {
     private static Tone Lead(double hz, double s, double duty, double volume) =>
@@ -89,4 +89,73 @@ public static class MusicRecipes
         .ChordLine(Arp, 4, "1 5 8 5 3 5 8 5 1 5 8 5 3 5 10 8")
         .ChordLine(Bass, 2, "1:2 5:2 8:2 5:2 1:2 5:2 8:2 10:2")
         .Drums(Kit, Bars(16, "k.hsk.h.k.hsk.ho"));
+
+    /// <summary>A soft, round lead for slow tunes: a triangle that swells in and sings a little.</summary>
+    private static Tone Flute(double hz, double s, double volume) =>
+        Triangle(hz, s, volume) with { Attack = 0.03, Release = 0.08, VibratoHz = 4.5, VibratoSemitones = 0.15 };
+
+    /// <summary>A plucked note that dies away, for broken chords under a slow tune.</summary>
+    private static Tone Pluck(double hz, double s) => Square(hz, s, 0.05, 0.25) with { Release = 0.02, Fade = 2 };
+
+    /// <summary>A held chord tone, quiet and steady.</summary>
+    private static Tone Pad(double hz, double s) => Square(hz, s, 0.035, 0.5) with { Attack = 0.08, Release = 0.15 };
+
+    private static readonly Dictionary<char, Tone> SoftKit = new()
+    {
+        ['k'] = Triangle(140, 0.14, 0.45) with { Bend = -18, BendEase = -2 },
+        ['r'] = Noise(3200, 0.05, 0.12) with { Fade = 2 },
+        ['h'] = Noise(7000, 0.025, 0.045) with { Fade = 1 },
+    };
+
+    /// <summary>Hub walk: an easy-going F major stroll at 96 bpm with a lilt, 12 bars (30 s).</summary>
+    public static Song HubWalk() => new Song(96,
+            "F", "Dm", "Bb", "C", "F", "Am", "Bb", "C", "Dm", "Bb", "Gm", "C")
+        .Line((hz, s) => Flute(hz, s, 0.34), """
+            A4:4 C5:2 F5:4 E5:2 D5:2 C5:2 | D5:6 F5:2 A5:4 G5:2 F5:2
+            D5:4 F5:2 Bb5:4 A5:2 G5:2 F5:2 | E5:6 G5:2 C6:4 r:4
+            A5:3 G5:1 F5:4 C5:4 F5:4 | E5:3 D5:1 C5:4 A4:4 C5:4
+            D5:2 F5:2 Bb5:4 A5:2 G5:2 F5:4 | G5:8 E5:4 C5:4
+            F5:2 A5:2 D6:6 C6:2 A5:4 | Bb5:2 A5:2 F5:4 D5:4 F5:4
+            G5:4 Bb5:4 D6:4 C6:2 Bb5:2 | C6:4 Bb5:2 A5:2 G5:4 E5:4
+            """)
+        .ChordLine(Pluck, 4, "1:3 5:1 8:2 5:2 10:3 8:1 5:2 3:2")
+        .ChordLine(Pad, 3, "5:16")
+        .ChordLine(Bass, 2, "1:4 5:4 8:4 5:4")
+        .Drums(SoftKit, Bars(12, "k..hr.h.k.hkr.hh"));
+
+    /// <summary>First level: a bright, running E major gallop at 150 bpm, 20 bars (32 s); a snare roll leads back round.</summary>
+    public static Song Adventure() => new Song(150,
+            "E", "B", "C#m", "A", "E", "B", "A", "B", "C#m", "G#m", "A", "E", "F#m", "B", "E", "E", "A", "B", "A", "B")
+        .Line((hz, s) => Lead(hz, s, 0.25, 0.15), """
+            B4:2 E5:2 G#5:2 B5:4 G#5:2 E5:2 G#5:2 | F#5:4 D#5:2 F#5:2 B5:6 A5:2
+            G#5:2 E5:2 C#5:2 E5:2 G#5:4 C#6:4 | C#6:2 B5:2 A5:4 E5:4 A5:4
+            G#5:3 G#5:1 B5:2 E6:2 D#6:2 B5:2 G#5:4 | F#5:3 F#5:1 A5:2 D#6:2 C#6:2 A5:2 F#5:4
+            E5:2 A5:2 C#6:4 B5:2 A5:2 E5:4 | F#5:2 B5:2 D#6:4 F#6:4 r:4
+            E6:4 D#6:2 C#6:2 G#5:4 C#6:4 | B5:4 A#5:2 G#5:2 D#5:4 G#5:4
+            A5:2 B5:2 C#6:4 E6:4 C#6:4 | B5:6 G#5:2 E5:8
+            F#5:2 A5:2 C#6:4 A5:2 C#6:2 F#6:4 | E6:2 D#6:2 B5:4 F#5:4 D#6:4
+            E6:4 B5:2 G#5:2 E5:4 G#5:4 | B5:2 G#5:2 B5:2 E6:2 G#6:8
+            E6:2 C#6:2 A5:2 C#6:2 E6:4 A6:4 | F#6:4 D#6:2 B5:2 F#5:4 B5:4
+            A5:2 C#6:2 E6:2 C#6:2 A5:2 C#6:2 E6:4 | D#6:4 C#6:2 B5:2 A5:2 F#5:2 D#5:2 F#5:2
+            """)
+        .ChordLine(Arp, 4, "8 5 3 1 8 5 3 1 8 5 3 1 10 8 5 3")
+        .ChordLine(Bass, 2, "1:2 8:2 1:2 8:2 1:2 8:2 5:2 8:2")
+        .Drums(Kit, Bars(19, "k.hsk.hsk.h.s.hk") + " k.k.s.s.k.ssssss");
+
+    /// <summary>New game: a hopeful D major tune at 136 bpm over held chords, 12 bars (about 21 s).</summary>
+    public static Song NewGame() => new Song(136,
+            "D", "G", "D", "A", "Bm", "G", "D", "A", "G", "A", "D", "A")
+        .Line((hz, s) => Lead(hz, s, 0.5, 0.13), """
+            D5:4 F#5:4 A5:6 F#5:2 | B5:4 A5:2 G5:2 D5:8
+            F#5:2 G5:2 A5:4 D6:4 A5:4 | C#6:6 B5:2 A5:4 E5:4
+            D6:4 C#6:2 B5:2 F#5:4 B5:4 | G5:2 A5:2 B5:4 D6:4 G6:4
+            F#6:6 E6:2 D6:4 A5:4 | E6:8 C#6:4 A5:4
+            B5:2 D6:2 G6:4 F#6:2 E6:2 D6:4 | C#6:2 E6:2 A6:4 G6:2 F#6:2 E6:4
+            F#6:4 D6:4 A5:4 F#5:4 | A5:4 G5:2 F#5:2 E5:4 C#5:4
+            """)
+        .ChordLine(Pad, 4, "3:16")
+        .ChordLine(Pad, 4, "5:16")
+        .ChordLine(Arp, 4, "1:2 5:2 8:2 5:2 1:2 5:2 8:2 10:2")
+        .ChordLine(Bass, 2, "1:4 1:2 5:2 8:4 5:4")
+        .Drums(Kit, Bars(12, "k.h.s.h.k.hks.ho"));
 }

@@ -190,6 +190,9 @@ public static class SoundRecipes
         ("Bgm/bgm1", MusicLevel, () => MusicRecipes.Hub().Render(SampleRate)),
         ("Bgm/bgm3", MusicLevel, () => MusicRecipes.Tense().Render(SampleRate)),
         ("Bgm/bgm4", MusicLevel, () => MusicRecipes.Boss().Render(SampleRate)),
+        ("Bgm/main", MusicLevel, () => MusicRecipes.HubWalk().Render(SampleRate)),
+        ("Bgm/bgm2", MusicLevel, () => MusicRecipes.Adventure().Render(SampleRate)),
+        ("Bgm/new", MusicLevel, () => MusicRecipes.NewGame().Render(SampleRate)),
     };
 
     public static IReadOnlyList<GeneratedAsset> All { get; } = Table

@@ -1,0 +1,21 @@
+using System.Globalization;
+using System.Text;
+
+namespace Zubo.Generators.Art;
+
+/// <summary>The ".sprite.json" text written beside a picture: how big it is in the world, where it is held, how it stretches.</summary>
+public static class SidecarJson
+{
+    /// <summary>World pictures are drawn at 16 pixels a unit and scaled by 4.</summary>
+    public const int PixelsPerUnit = 16 * ArtRecipes.Scale;
+
+    public static byte[] World(Pivot pivot) =>
+        Text($"{{ \"pixelsPerUnit\": {PixelsPerUnit}, \"pivot\": [0.5, {(pivot == Pivot.Bottom ? "0" : "0.5")}] }}");
+
+    /// <summary>9-slice borders in the picture's own pixels before scaling: left, bottom, right, top.</summary>
+    public static byte[] Border(int left, int bottom, int right, int top, int scale) =>
+        Text(string.Create(CultureInfo.InvariantCulture,
+            $"{{ \"border\": [{left * scale}, {bottom * scale}, {right * scale}, {top * scale}] }}"));
+
+    private static byte[] Text(string json) => Encoding.UTF8.GetBytes(json + "\n");
+}
