@@ -5,8 +5,11 @@ namespace Zubo.Game.Tests.hero;
 
 public class ControllerPrefabTests
 {
-    private static MobileController Load(GameFixture f)
+    /// <summary>The controller as a touch-screen installation builds it, or a plain desktop one.</summary>
+    private static MobileController Load(GameFixture f, bool touchScreen = true)
     {
+        f.Host.Engine.SetService(new InstallationSettings(Array.Empty<string>(),
+            name => touchScreen && name == InstallationSettings.EnvironmentName(TouchControlsSwitch.SettingKey) ? "true" : null));
         Screen.SetResolution(1280, 720, false);
         var template = Resources.Load<GameObject>(Player.ControllerPath);
         Assert.NotNull(template);
@@ -36,6 +39,24 @@ public class ControllerPrefabTests
     }
 
     private static GameObject Child(MobileController c, string name) => c.transform.Find(name)!.gameObject;
+
+    [Fact]
+    public void On_a_desktop_the_buttons_are_invisible_and_let_the_pointer_through_while_the_keyboard_still_drives()
+    {
+        using var f = new GameFixture();
+        var c = Load(f, touchScreen: false);
+        var group = c.GetComponent<CanvasGroup>()!;
+        Assert.Equal(0f, group.alpha);
+
+        Press(f, Child(c, "Left"));
+        f.Host.Step(2);
+        Assert.Equal(MobileController.KeyMove.None, c._keyMove);
+        Release(f);
+
+        f.Host.Input.Press(KeyCode.A);
+        f.Host.Step(2);
+        Assert.Equal(MobileController.KeyMove.Left, c._keyMove);
+    }
 
     [Theory]
     [InlineData("Left", MobileController.KeyMove.Left)]

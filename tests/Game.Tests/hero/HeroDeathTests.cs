@@ -49,14 +49,16 @@ public class HeroDeathTests
     public void The_first_death_of_a_new_game_fades_the_opening_music_out_and_tells_the_guide()
     {
         using var f = new GameFixture();
-        var guide = new GameObject("Global").AddComponent<NewGameGuide>();
+        var guide = new GameObject("Global").AddComponent<IfIsNew>();
         var music = new GameObject("BgmNew").AddComponent<AudioSource>();
         var hero = HeroKit.HeroOnFloor(f);
         Pub.g_isNew = true;
+        Assert.False(guide.IsInvoking());
 
         hero.Dead();
         Assert.False(Pub.g_isNew);
-        Assert.Equal(1, guide.deaths);
+        // The guide's answers to the death are on their way.
+        Assert.True(guide.IsInvoking());
 
         // 0.9, 0.8, ... a tenth every 0.1 s, then silence and the music object goes.
         f.Host.Step(1);
