@@ -8,6 +8,7 @@ public static class Program
         ("core", CoreBench.Run),
         ("physics", PhysicsBench.Run),
         ("level", LevelBench.Run),
+        ("level01", PlayedLevelBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

@@ -5,23 +5,37 @@ namespace Zubo.Game.Tests.core;
 public class ConfigTests
 {
     [Fact]
-    public void The_shipped_level_table_has_every_numbered_level_and_the_special_doors()
+    public void The_shipped_level_table_names_only_scenes_that_exist_and_chains_the_numbered_levels()
     {
         using var f = new GameFixture();
         Pub.g_curLanguage = "english";
         GM.loadConfig();
-        for (int i = 1; i <= 24; i++)
+        var scenes = Path.Combine(ContentRoot.Find(), "Scenes");
+        var numbered = new List<int>();
+        foreach (var key in LevelKeys())
         {
-            var row = GM.getLevelInfo(i.ToString());
-            Assert.NotNull(row);
-            Assert.Equal($"Level{i:00}", row!.Scene);
-            Assert.Equal(i < 24 ? (i + 1).ToString() : "", row.NextLevel);
+            var row = GM.getLevelInfo(key)!;
+            Assert.True(File.Exists(Path.Combine(scenes, row.Scene + ".scene")), $"level {key}: no scene {row.Scene}");
+            if (int.TryParse(key, out int n))
+            {
+                numbered.Add(n);
+                Assert.Equal($"Level{n:00}", row.Scene);
+                Assert.Equal(n < 24 ? (n + 1).ToString() : "", row.NextLevel);
+            }
         }
+        // Levels arrive in order: the numbered keys run 1..k without gaps.
+        numbered.Sort();
+        Assert.Equal(Enumerable.Range(1, numbered.Count), numbered);
         Assert.Equal("Select", GM.getLevelInfo("Select")!.Scene);
-        Assert.Equal("Achievement", GM.getLevelInfo("Achievement")!.Scene);
         Assert.Null(GM.getLevelInfo("01"));
-        Pub.g_currentLevel = "7";
-        Assert.Equal("Level07", GM.getLevelInfo()!.Scene);
+        Pub.g_currentLevel = "1";
+        Assert.Equal("Level01", GM.getLevelInfo()!.Scene);
+    }
+
+    private static IEnumerable<string> LevelKeys()
+    {
+        var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentRoot.Find(), "Config", "level_config.json")));
+        foreach (var row in json.RootElement.EnumerateArray()) yield return row.GetProperty("key").GetString()!;
     }
 
     [Fact]

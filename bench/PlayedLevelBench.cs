@@ -1,0 +1,59 @@
+using System.Diagnostics;
+using Zubo.Engine;
+using Zubo.Game;
+
+namespace Zubo.Bench;
+
+/// <summary>
+/// A shipped level played headless by its winning input: update and physics per frame over the
+/// whole run, every enemy, box and trap of the level in play. Also the time to load the hub and
+/// the level, the first time (pictures, sounds and prefabs read from disk) and again (cached).
+/// </summary>
+public static class PlayedLevelBench
+{
+    public static void Run()
+    {
+        using var host = new HeadlessHost(throwOnException: false);
+        host.Engine.Log.Enabled = false;
+        GameSetup.Prepare(host.Engine, "Level01");
+        Pub.g_currentLevel = "1";
+
+        foreach (var scene in new[] { "Main", "Level01" })
+        {
+            double cold = Load(host, scene), warm = Load(host, scene);
+            Console.WriteLine($"load {scene}: {cold:0.0} ms the first time, {warm:0.0} ms again");
+        }
+
+        var script = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/Level01")!.text);
+        const int passes = 5;
+        double ms = 0;
+        long bytes = 0;
+        int frames = 0;
+        bool won = false;
+        for (int pass = 0; pass < passes; pass++)
+        {
+            host.LoadScene("Level01");
+            Pub.g_finish = false;
+            GC.Collect();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            int start = host.Frame;
+            var watch = Stopwatch.StartNew();
+            won = script.Play(host, () => Pub.g_finish);
+            watch.Stop();
+            if (pass == 0) continue; // the first pass warms the code up
+            ms += watch.Elapsed.TotalMilliseconds;
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            frames += host.Frame - start;
+        }
+        Console.WriteLine($"Level01 played to its goal{(won ? "" : " (NOT reached)")}: {ms / frames:0.000} ms per frame, " +
+                          $"{(double)bytes / frames:0.#} bytes allocated per frame ({frames} frames)");
+    }
+
+    private static double Load(HeadlessHost host, string scene)
+    {
+        var watch = Stopwatch.StartNew();
+        host.LoadScene(scene);
+        host.Step(1); // the objects wake and start
+        return watch.Elapsed.TotalMilliseconds;
+    }
+}
