@@ -8,6 +8,7 @@ namespace Zubo.Bench;
 /// A shipped level played headless by its winning input: update and physics per frame over the
 /// whole run, every enemy, box and trap of the level in play. Also the time to load the hub and
 /// the level, the first time (pictures, sounds and prefabs read from disk) and again (cached).
+/// Run it while the machine is otherwise idle: the load figures are short and easily disturbed.
 /// </summary>
 public static class PlayedLevelBench
 {
@@ -18,10 +19,16 @@ public static class PlayedLevelBench
         GameSetup.Prepare(host.Engine, "Level01");
         Pub.g_currentLevel = "1";
 
+        // Three figures per scene: the first load in the process (the code of its components is
+        // compiled then, once per run), a load with every file read from disk anew (the content
+        // cache emptied), and a load from the cache (a level restarted).
+        var cache = ResourceCache.Of(host.Engine);
         foreach (var scene in new[] { "Main", "Level01" })
         {
-            double cold = Load(host, scene), warm = Load(host, scene);
-            Console.WriteLine($"load {scene}: {cold:0.0} ms the first time, {warm:0.0} ms again");
+            double first = Load(host, scene);
+            var fresh = Median(() => { cache.Root = cache.Root; return Load(host, scene); });
+            var cached = Median(() => Load(host, scene));
+            Console.WriteLine($"load {scene}: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
         }
 
         var script = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/Level01")!.text);
@@ -32,8 +39,12 @@ public static class PlayedLevelBench
         bool won = false;
         for (int pass = 0; pass < passes; pass++)
         {
-            host.LoadScene("Level01");
+            // Each pass plays a continued game from the start, not from the checkpoint of the last.
+            Pub.g_save = false;
+            Pub.g_isNew = false;
             Pub.g_finish = false;
+            host.LoadScene("Level01");
+            host.Step(2); // the recorded input is timed from the level's start
             GC.Collect();
             long before = GC.GetAllocatedBytesForCurrentThread();
             int start = host.Frame;
@@ -48,6 +59,8 @@ public static class PlayedLevelBench
         Console.WriteLine($"Level01 played to its goal{(won ? "" : " (NOT reached)")}: {ms / frames:0.000} ms per frame, " +
                           $"{(double)bytes / frames:0.#} bytes allocated per frame ({frames} frames)");
     }
+
+    private static double Median(Func<double> measure) => Enumerable.Range(0, 7).Select(_ => measure()).Order().ElementAt(3);
 
     private static double Load(HeadlessHost host, string scene)
     {

@@ -58,13 +58,7 @@ internal static class Level01Kit
         return Script(name).Play(f.Host, until);
     }
 
-    public static T? Dialog<T>() where T : Component
-    {
-        var ui = GameObject.Find("Canvas/UI")!.transform;
-        for (int i = 0; i < ui.childCount; i++)
-            if (ui.GetChild(i).GetComponent<T>() is { } d) return d;
-        return null;
-    }
+    public static T? Dialog<T>() where T : Component => LevelKit.FindDialog<T>();
 
     public static bool Won => Dialog<UIWinDialog>() != null;
 
