@@ -58,7 +58,7 @@ internal static class Level01Kit
         return Script(name).Play(f.Host, until);
     }
 
-    public static T? Dialog<T>() where T : Component => LevelKit.FindDialog<T>();
+    public static T? Dialog<T>() where T : Component => FindDialog<T>();
 
     public static bool Won => Dialog<UIWinDialog>() != null;
 
