@@ -34,6 +34,8 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
     private int _steps;
     private float _stepTime = TimeState.DefaultFixedDeltaTime;
 
+    private readonly OneWayContacts _oneWay = new();
+
     public Vector2 Gravity = new(0f, -9.81f);
     public bool QueriesHitTriggers = true;
 
@@ -67,6 +69,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         _stepTime = dt;
         SyncBeforeStep(dt);
         foreach (var b in _bodies) b.PrepareStep(dt, Gravity);
+        _oneWay.NextStep();
         Aether.Step(dt, ref _iterations);
         _steps++;
         foreach (var b in _bodies) b.PlaceLeftover(_steps);
@@ -297,7 +300,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
     {
         var a = contact.FixtureA;
         var b = contact.FixtureB;
-        if (PlatformEffector2D.LetsThrough(a, b, _stepTime) || PlatformEffector2D.LetsThrough(b, a, _stepTime))
+        if (_oneWay.LetsThrough(a, b, _stepTime) || _oneWay.LetsThrough(b, a, _stepTime))
             contact.Enabled = false;
     }
 }

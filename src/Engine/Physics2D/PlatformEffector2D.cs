@@ -6,6 +6,7 @@ namespace Zubo.Engine;
 /// Makes the colliders on its object marked <see cref="Collider2D.usedByEffector"/> one-way platforms:
 /// solid to a body resting on or falling onto the top, passable to one moving up through them or
 /// coming from below or the sides. The surface is the top of the collider's bounds (upright platforms).
+/// The choice is made when a body first touches the platform and holds until they part.
 /// </summary>
 public sealed class PlatformEffector2D : Behaviour
 {
@@ -17,14 +18,18 @@ public sealed class PlatformEffector2D : Behaviour
 
     public bool useOneWay = true;
 
-    /// <summary>True when the contact between a platform fixture and another must be ignored this step.</summary>
-    internal static bool LetsThrough(Fixture platform, Fixture other, float dt)
+    /// <summary>True when the fixture belongs to a switched-on one-way platform.</summary>
+    internal static bool IsOneWay(Fixture platform)
     {
         var collider = (Collider2D)platform.Tag;
         if (!collider.usedByEffector) return false;
         var effector = collider.GetComponent<PlatformEffector2D>();
-        if (effector == null || !effector.useOneWay || !effector.isActiveAndEnabled) return false;
+        return effector != null && effector.useOneWay && effector.isActiveAndEnabled;
+    }
 
+    /// <summary>On first touch: whether the other body is coming up through the platform or from the side, not landing on it.</summary>
+    internal static bool ComesThrough(Fixture platform, Fixture other, float dt)
+    {
         float rising = other.Body.LinearVelocity.Y - platform.Body.LinearVelocity.Y;
         if (rising > RisingSpeed) return true;
         var surface = platform.WorldBounds();

@@ -35,6 +35,28 @@ public class PlatformTests
         Assert.Equal(0f, hero.Body().velocity.Y, 2);
     }
 
+    [Theory]
+    [InlineData(3f, 1f)]
+    [InlineData(9f, 1f)]
+    [InlineData(15f, 1f)]
+    [InlineData(9f, 4f)]
+    [InlineData(20f, 4f)]
+    public void A_body_falling_fast_onto_a_one_way_platform_lands_on_it(float speed, float gravityScale)
+    {
+        using var host = new HeadlessHost();
+        OneWayPlatform(0f);
+        var hero = Bodies.Box("hero", 0f, 3f, 0.7f, 0.8f, RigidbodyType2D.Dynamic);
+        hero.GetComponent<BoxCollider2D>()!.edgeRadius = 0.05f;
+        hero.Body().freezeRotation = true;
+        hero.Body().gravityScale = gravityScale;
+        hero.Body().velocity = new Vector2(0f, -speed);
+
+        host.StepSeconds(1.5f);
+
+        // Resting on the top face (0.1) with half its height and the rounding above it.
+        Assert.InRange(hero.transform.position.Y, 0.5f, 0.6f);
+    }
+
     [Fact]
     public void A_one_way_platform_lets_a_body_through_from_the_side()
     {
