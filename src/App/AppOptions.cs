@@ -6,7 +6,7 @@ namespace Zubo.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: zubo [--scene NAME] [--windowed | --fullscreen] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--headless] [--perspective]";
+        "usage: zubo [--scene NAME] [--windowed | --fullscreen] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--play NAME] [--headless] [--perspective]";
 
     /// <summary>The game reads the chosen language from this environment variable.</summary>
     public const string LanguageVariable = "ZUBO_LANGUAGE"; // read as the "language" setting
@@ -17,6 +17,9 @@ public sealed class AppOptions
     public string? Scene { get; private set; }
     public string? Language { get; private set; }
     public string? ScreenshotPath { get; private set; }
+
+    /// <summary>A recorded run under content/Playthroughs/ that plays instead of the keyboard.</summary>
+    public string? Play { get; private set; }
     public int? Frames { get; private set; }
     public bool Windowed { get; private set; }
     public bool FullScreen { get; private set; }
@@ -38,6 +41,7 @@ public sealed class AppOptions
             {
                 case "--scene": o.Scene = Next() ?? o.Fail("--scene needs a scene name"); break;
                 case "--lang": o.Language = Next() ?? o.Fail("--lang needs a language code"); break;
+                case "--play": o.Play = Next() ?? o.Fail("--play needs the name of a recorded run"); break;
                 case "--screenshot": o.ScreenshotPath = Next() ?? o.Fail("--screenshot needs a file path"); break;
                 case "--frames":
                     var n = Next();
@@ -54,6 +58,7 @@ public sealed class AppOptions
         }
         if (o.Error == null && o.ScreenshotPath != null && o.Frames == null) o.Fail("--screenshot needs --frames N");
         if (o.Error == null && o.ScreenshotPath != null && o.Headless) o.Fail("--screenshot needs a window, not --headless");
+        if (o.Error == null && o.Play != null && o.Headless) o.Fail("--play needs a window, not --headless");
         return o;
     }
 

@@ -45,7 +45,11 @@ public static class Program
         // The game opens in a 1280×720 window (Alt+Enter or F11 for full screen); a screenshot run
         // always uses that window, so pictures compare across machines.
         bool fullScreen = options.FullScreen && options.ScreenshotPath == null;
-        using var host = new WindowHost(new WindowOptions { Title = "Zubo", FullScreen = fullScreen });
+        // A recorded run replaces the keyboard and steps the clock evenly, so it plays as it does headless.
+        var recorded = options.Play != null ? new ScriptedInput() : null;
+        using var host = new WindowHost(
+            new WindowOptions { Title = "Zubo", FullScreen = fullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
+            recorded);
         host.Opened += ctx => AudioSetup.OpenDefaultDevice(ctx);
         host.Closing += ctx => ctx.GetService<IAudioDevice>()?.Dispose();
         Prepare(host.Engine, options);
@@ -56,6 +60,17 @@ public static class Program
             return 1;
         }
         host.LoadScene(options.Scene ?? AppOptions.DefaultScene);
+        if (recorded != null)
+        {
+            var script = Resources.Load<TextAsset>("Playthroughs/" + options.Play);
+            if (script == null)
+            {
+                Console.Error.WriteLine($"No recorded run named '{options.Play}' under content/Playthroughs.");
+                return 1;
+            }
+            var playback = InputScript.Parse(script.text).Start(recorded);
+            host.BeforeFrame += () => playback.NextFrame();
+        }
         host.Run(options.Frames, options.ScreenshotPath);
         host.Engine.Quit();
         return 0;

@@ -49,25 +49,61 @@ public sealed class InputScript
     /// </summary>
     public bool Play(HeadlessHost host, Func<bool>? stopWhen = null)
     {
-        var held = new HashSet<KeyCode>();
+        var playback = Start(host.Input);
         try
         {
-            foreach (var step in Steps)
+            while (playback.NextFrame())
             {
-                foreach (var key in held.Where(k => !step.Keys.Contains(k)).ToList()) { host.Input.Release(key); held.Remove(key); }
-                foreach (var key in step.Keys) if (held.Add(key)) host.Input.Press(key);
-                int frames = Math.Max(1, (int)MathF.Round(step.Seconds / HeadlessHost.FrameTime));
-                for (int i = 0; i < frames; i++)
-                {
-                    host.Step();
-                    if (stopWhen != null && stopWhen()) return true;
-                }
+                host.Step();
+                if (stopWhen != null && stopWhen()) return true;
             }
             return stopWhen == null;
         }
         finally
         {
-            foreach (var key in held) host.Input.Release(key);
+            playback.LetGo();
+        }
+    }
+
+    /// <summary>Feeds the script to the input one frame at a time, for hosts that run their own frames.</summary>
+    public Playback Start(ScriptedInput input) => new(this, input);
+
+    public sealed class Playback
+    {
+        private readonly InputScript _script;
+        private readonly ScriptedInput _input;
+        private readonly HashSet<KeyCode> _held = new();
+        private int _step = -1, _framesLeft;
+
+        internal Playback(InputScript script, ScriptedInput input)
+        {
+            _script = script;
+            _input = input;
+        }
+
+        /// <summary>Sets the keys for the coming frame; false, with every key let go, once the script is over.</summary>
+        public bool NextFrame()
+        {
+            while (_framesLeft == 0)
+            {
+                if (++_step >= _script.Steps.Count)
+                {
+                    LetGo();
+                    return false;
+                }
+                var step = _script.Steps[_step];
+                foreach (var key in _held.Where(k => !step.Keys.Contains(k)).ToList()) { _input.Release(key); _held.Remove(key); }
+                foreach (var key in step.Keys) if (_held.Add(key)) _input.Press(key);
+                _framesLeft = Math.Max(1, (int)MathF.Round(step.Seconds / HeadlessHost.FrameTime));
+            }
+            _framesLeft--;
+            return true;
+        }
+
+        public void LetGo()
+        {
+            foreach (var key in _held) _input.Release(key);
+            _held.Clear();
         }
     }
 }

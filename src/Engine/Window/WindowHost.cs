@@ -37,6 +37,9 @@ public sealed class WindowHost : IDisposable
     public event Action<EngineContext>? Opened;
     public event Action<EngineContext>? Closing;
 
+    /// <summary>Runs before each frame, after the window's own keys are handled (a recorded run feeds its keys here).</summary>
+    public event Action? BeforeFrame;
+
     /// <summary>Why no window can open here, or null when a display is there (Linux needs DISPLAY or WAYLAND_DISPLAY).</summary>
     public static string? FindDisplayProblem()
     {
@@ -95,8 +98,9 @@ public sealed class WindowHost : IDisposable
             }
             ToggleFullScreenOnKeys();
             ApplyFrameRate();
-            float dt = Raylib.GetFrameTime();
+            float dt = _options.FixedFrameTime ?? Raylib.GetFrameTime();
             dt = dt <= 0f ? 1f / 60f : Math.Min(dt, MaxFrameTime);
+            BeforeFrame?.Invoke();
 
             Raylib.BeginDrawing();
             Engine.RunFrame(dt);

@@ -10,6 +10,12 @@ public sealed record WindowOptions
     /// <summary>Borderless, covering the monitor.</summary>
     public bool FullScreen { get; init; }
 
+    /// <summary>
+    /// When set, every frame advances the game clock by this much whatever the real time, so a
+    /// recorded run plays the same in a window as headless (pictures of it are made this way).
+    /// </summary>
+    public float? FixedFrameTime { get; init; }
+
     /// <summary>Waits for the monitor between frames; benchmarks turn it off.</summary>
     public bool VSync { get; init; } = true;
 }

@@ -16,5 +16,8 @@ public static class GameSetup
         var store = GameStore.Current;
         if (firstScene == FirstScene) return;
         StartGame.LoadLanguageAndTables(store);
+        // Started straight in a level: it plays as if entered through its door.
+        foreach (var row in Pub.g_levelConfig.Rows)
+            if (row.Scene == firstScene) Pub.g_currentLevel = row.Key;
     }
 }

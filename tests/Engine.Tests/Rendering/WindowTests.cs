@@ -114,6 +114,28 @@ public class WindowTests
         Assert.True(lit > 3000, $"only {lit} lit pixels where the menu captions should be");
     }
 
+    [MachineFact(Needs.VirtualDisplay)]
+    public void A_recorded_run_plays_the_same_in_the_window_every_time()
+    {
+        using var folder = new TempFolder();
+        var played = RunApp(folder, "--scene", "Level01", "--play", "Level01", "--frames", "300");
+        var again = RunApp(folder, "--scene", "Level01", "--play", "Level01", "--frames", "300");
+        var standing = RunApp(folder, "--scene", "Level01", "--frames", "300");
+
+        Assert.Equal(0, Differing(played, again));
+        // Five seconds in, the recorded run has carried the hero and the camera far from the start.
+        Assert.True(Differing(played, standing) > 1000, "the recorded run should have moved the view");
+    }
+
+    private static int Differing(Texture2D a, Texture2D b)
+    {
+        int n = 0;
+        for (int y = 0; y < a.height; y += 4)
+            for (int x = 0; x < a.width; x += 4)
+                if (a.GetPixel(x, y) != b.GetPixel(x, y)) n++;
+        return n;
+    }
+
     private static int CountNear(Texture2D picture, Color colour, float tolerance)
     {
         int n = 0;
