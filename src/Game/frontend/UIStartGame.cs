@@ -160,12 +160,15 @@ public sealed class UIStartGame : Behaviour
         }
         if (content == null) return;
         var fields = SaveRecord.Split(record);
-        SetText(content.Find("TextStage"), fields[0]);
-        SetText(content.Find("TextValue"), fields[1]);
+        SetText(content.Find("TextStage"), OrZero(fields[0]));
+        SetText(content.Find("TextValue"), OrZero(fields[1]));
         SetText(content.Find("TextSpecial"), fields[2].Split(',').Count(f => f == "1") + "/" + SaveRecord.SpecialCount);
         float.TryParse(fields[3], NumberStyles.Float, CultureInfo.InvariantCulture, out float spent);
         SetText(content.Find("TextSpendTime"), GM.TimeToString(spent));
     }
+
+    // A number left blank in a record counts as nothing reached yet, not as an empty label.
+    private static string OrZero(string field) => field.Length > 0 ? field : "0";
 
     private static void SetText(Transform? t, string value)
     {

@@ -105,13 +105,17 @@ public class WindowTests
         Assert.True(CountNear(title, new Color(1f, 0.84f, 0.25f), 0.2f) > 500, "no logo yellow on the title screen");
 
         var menu = RunApp(folder, "--lang", "japanese", "--frames", "330");
-        // The captions are light strokes on the dark background: a Japanese text drawn with
-        // missing glyphs would show as a few hollow boxes, far fewer lit pixels than this.
+        // The title's call to press a key is white lettering over the meadow. Drawn in Japanese it
+        // lights about 4,900 pixels (the English line about 1,600); with its glyphs missing it
+        // would show a few hollow boxes, far fewer.
         int lit = 0;
-        for (int y = 120; y < 380; y++)
-            for (int x = 400; x < 880; x++)
-                if (menu.GetPixel(x, y).g > 0.7f) lit++;
-        Assert.True(lit > 3000, $"only {lit} lit pixels where the menu captions should be");
+        for (int y = 190; y < 250; y++) // rows counted from the bottom: 470..530 from the top
+            for (int x = 340; x < 940; x++)
+            {
+                var p = menu.GetPixel(x, y);
+                if (p.r > 0.95f && p.g > 0.95f && p.b > 0.95f) lit++;
+            }
+        Assert.True(lit > 3000, $"only {lit} white pixels where the Japanese caption should be");
     }
 
     [MachineFact(Needs.VirtualDisplay)]

@@ -136,6 +136,22 @@ public class SelectTests
         Assert.Equal("0:02'05''", TextOf(panel, "Slot2/SlotContent/TextSpendTime"));
     }
 
+    [Theory]
+    [InlineData("|200|0,0,0,0,0,0,0|153.17967|0|0", "0", "200", "0/7", "0:02'33''")]
+    [InlineData("7||1,1,0,0,0,0,0|61|0|0", "7", "0", "2/7", "0:01'01''")]
+    [InlineData("5", "5", "0", "0/7", "0:00'00''")]
+    public void A_record_with_blank_or_missing_fields_still_fills_every_line_of_its_summary(
+        string record, string stage, string value, string specials, string time)
+    {
+        using var f = new GameFixture();
+        var (panel, _) = Title(f, saves: (1, record));
+        Assert.True(Shown(panel, "Slot1/SlotContent"));
+        Assert.Equal(stage, TextOf(panel, "Slot1/SlotContent/TextStage"));
+        Assert.Equal(value, TextOf(panel, "Slot1/SlotContent/TextValue"));
+        Assert.Equal(specials, TextOf(panel, "Slot1/SlotContent/TextSpecial"));
+        Assert.Equal(time, TextOf(panel, "Slot1/SlotContent/TextSpendTime"));
+    }
+
     [Fact]
     public void The_panel_starts_on_slot_1_and_erase_is_dimmed_only_while_an_empty_slot_is_picked()
     {
