@@ -83,7 +83,7 @@ public class WholeGameTests
         IntoTheHub(f);
         var exit = GameObject.Find("Global")!.GetComponent<MainSceneScript>()!.arrays[0].locExit!;
         Assert.Equal(exit.transform.position.X, Hero.transform.position.X, 1);
-        // Door 2's number blinks once its door is there; door 1's stays lit.
+        // Door 2's number blinks once its door is built; door 1's stays lit.
         f.Host.StepSeconds(1.2f);
         foreach (var number in EngineObject.FindObjectsOfType<MainNumberFade>())
         {
@@ -101,10 +101,10 @@ public class WholeGameTests
     }
 
     [Fact]
-    public void A_saved_slot_continues_into_the_hub_at_the_title_exit()
+    public void A_saved_slot_continues_into_the_hub_at_the_title_exit_with_door_1_blinking()
     {
         using var f = new GameFixture();
-        f.Prefs.SetString("data_save_2", "1|300|1,0,0,0,0,0,0|125.5|0|1");
+        f.Prefs.SetString("data_save_2", "0|300|1,0,0,0,0,0,0|125.5|0|1");
         ThroughTheLogo(f);
 
         Click(f, "Canvas/StartGame/Slot2");
@@ -113,6 +113,10 @@ public class WholeGameTests
         Assert.Equal(2, Pub.g_dataIndex);
         var exit = GameObject.Find("Global")!.GetComponent<MainSceneScript>()!.ExitSelect!;
         Assert.Equal(exit.transform.position.X, Hero.transform.position.X, 1);
-        Assert.Equal("1|300|1,0,0,0,0,0,0|125.5|0|1", f.Prefs.GetString("data_save_2"));
+        f.Host.StepSeconds(1.2f);
+        var door1 = EngineObject.FindObjectsOfType<MainNumberFade>().Where(n => n.stage == "1").ToList();
+        Assert.NotEmpty(door1);
+        Assert.All(door1, n => Assert.True(n.sr!.material.color.a < 0.9f, "door 1's number should blink in a fresh game"));
+        Assert.Equal("0|300|1,0,0,0,0,0,0|125.5|0|1", f.Prefs.GetString("data_save_2"));
     }
 }
