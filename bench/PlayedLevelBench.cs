@@ -19,10 +19,12 @@ public static class PlayedLevelBench
         GameSetup.Prepare(host.Engine, "Level01");
         Pub.g_currentLevel = "1";
 
-        // Three figures per scene: the first load in the process (the code of its components is
-        // compiled then, once per run), a load with every file read from disk anew (the content
-        // cache emptied), and a load from the cache (a level restarted).
+        // Three figures per scene: the first load in the run, after the title scene as in the
+        // game (the code of the scene's own kinds of objects is compiled then), a load with every
+        // file read from disk anew (the content cache emptied), and a load from the cache (a level
+        // restarted).
         var cache = ResourceCache.Of(host.Engine);
+        Load(host, "Select");
         foreach (var scene in new[] { "Main", "Level01" })
         {
             double first = Load(host, scene);
@@ -40,6 +42,7 @@ public static class PlayedLevelBench
         for (int pass = 0; pass < passes; pass++)
         {
             // Each pass plays a continued game from the start, not from the checkpoint of the last.
+            Pub.g_currentLevel = "1";
             Pub.g_save = false;
             Pub.g_isNew = false;
             Pub.g_finish = false;
