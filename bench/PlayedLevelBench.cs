@@ -19,11 +19,14 @@ public static class PlayedLevelBench
         GameSetup.Prepare(host.Engine, "Level01");
         Pub.g_currentLevel = "1";
 
-        // Three figures per scene: the first load in the run, after the title scene as in the
-        // game (the code of the scene's own kinds of objects is compiled then), a load with every
-        // file read from disk anew (the content cache emptied), and a load from the cache (a level
+        // Three figures per scene: the first load in the run, after the code warm-up the game does
+        // behind its logo and after the title scene, as a player meets it; a load with every file
+        // read from disk anew (the content cache emptied); and a load from the cache (a level
         // restarted).
         var cache = ResourceCache.Of(host.Engine);
+        var warmUp = Stopwatch.StartNew();
+        int methods = CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
+        Console.WriteLine($"code warm-up (behind the logo in the game): {methods} methods in {warmUp.Elapsed.TotalMilliseconds:0} ms");
         Load(host, "Select");
         foreach (var scene in new[] { "Main", "Level01" })
         {

@@ -78,6 +78,8 @@ public static class Program
 
     private static void Prepare(EngineContext ctx, AppOptions options)
     {
+        // Made ready behind the logo, the hub and the levels open without a stall on their first visit.
+        CodeWarmUp.Start(typeof(GameObject).Assembly, typeof(Zubo.Game.GM).Assembly);
         ctx.ThrowOnException = false;
         RenderingLoaders.AddTo(ResourceCache.Of(ctx));
         DemoScene.Register(ctx, options.Perspective);

@@ -141,7 +141,7 @@ internal static class ObjectCloner
     private static object CloneRecord(object value) => MemberwiseCloneMethod.Invoke(value, null)!;
 
     /// <summary>Reference-typed instance fields declared below the engine's own base classes.</summary>
-    private static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
+    internal static FieldInfo[] FieldsOf(Type type) => FieldCache.GetOrAdd(type, static t =>
     {
         var fields = new List<FieldInfo>();
         for (var cur = t; cur != null && cur != typeof(Component) && cur != typeof(Behaviour) && cur != typeof(EngineObject) && cur != typeof(object); cur = cur.BaseType)
