@@ -181,7 +181,7 @@ public class Level01PlayTests
         using var f = new GameFixture();
         Load(f, record: ContinuedRecord);
         var hero = Hero;
-        var gemAt = GameObject.Find("SpecialGem")!.transform.position;
+        var gemAt = GameObject.Find("SecretGem")!.transform.position;
 
         float lowestCamera = float.MaxValue;
         bool popup = false;
@@ -193,7 +193,7 @@ public class Level01PlayTests
         });
 
         Assert.Equal("1,0,0,0,0,0,0", Fields(f)[2]);
-        Assert.Null(GameObject.Find("SpecialGem"));
+        Assert.Null(GameObject.Find("SecretGem"));
         Assert.True(popup, "the found-specials popup should show x 1");
         Assert.True(lowestCamera < 0f, $"the camera should follow the hero down into the room, lowest {lowestCamera}");
         // The stairs and the hatch lead back up.
@@ -202,7 +202,7 @@ public class Level01PlayTests
 
         f.Host.LoadScene(Level01Kit.Scene);
         f.Host.Step(2);
-        Assert.Null(GameObject.Find("SpecialGem"));
+        Assert.Null(GameObject.Find("SecretGem"));
         var coin = GameObject.Find("Coin(Clone)");
         Assert.NotNull(coin);
         Assert.Equal(gemAt.X, coin!.transform.position.X, 2);

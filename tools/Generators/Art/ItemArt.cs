@@ -19,7 +19,7 @@ public static class ItemArt
             new("spikes", Spikes, Pivot.Bottom),
             new("launcher_0", () => Launcher(false)),
             new("launcher_1", () => Launcher(true)),
-            new("special_0", Gem),
+            new("gem", Gem),
             new("sign_go", SignGo),
             new("sign_go_arrow", GoArrow),
         })
