@@ -10,7 +10,6 @@ namespace Zubo.Game;
 /// </summary>
 public sealed class CameraFollow_Main : Behaviour
 {
-    private const string HeroName = "Player";
 
     private const float ColumnRight = 12.5f;
     private const float StreetTop = 11f;
@@ -42,7 +41,7 @@ public sealed class CameraFollow_Main : Behaviour
 
     protected override void Start()
     {
-        if (player == null) player = GameObject.Find(HeroName)?.transform;
+        player = HeroFinder.Or(player);
         maxLevel = RecordNumber.ToInt(GM.GetMaxLevelFormData());
         Invoke(nameof(MoveSpeed), FastAfter);
         Invoke(nameof(InitCamera), FirstCheckAfter);

@@ -33,7 +33,7 @@ public sealed class IfIsNew : Behaviour
 
     protected override void Start()
     {
-        player = GameObject.Find("Player");
+        player = HeroFinder.Find();
         SetActive(bgmText, false);
         bool isNew = Pub.g_isNew;
         foreach (var guide in new[] { go, hide, GoMan, bg }) SetActive(guide, isNew);

@@ -9,7 +9,6 @@ namespace Zubo.Game;
 /// </summary>
 public sealed class CameraFollow1_1 : Behaviour
 {
-    private const string HeroName = "Player";
 
     public Transform? player;
 
@@ -18,7 +17,7 @@ public sealed class CameraFollow1_1 : Behaviour
     protected override void Start()
     {
         _follow = GetComponent<CameraScript>();
-        if (player == null) player = GameObject.Find(HeroName)?.transform;
+        player = HeroFinder.Or(player);
     }
 
     protected override void Update()

@@ -8,7 +8,6 @@ namespace Zubo.Game;
 /// </summary>
 public sealed class Face : Behaviour
 {
-    private const string HeroName = "Player";
 
     /// <summary>Whom it watches: the hero, or the hero's look-alike.</summary>
     public GameObject? player;
@@ -25,7 +24,7 @@ public sealed class Face : Behaviour
 
     protected override void Start()
     {
-        if (player == null) player = GameObject.Find(HeroName);
+        player = HeroFinder.Or(player);
         face?.SetActive(false);
     }
 

@@ -10,7 +10,6 @@ namespace Zubo.Game;
 public sealed class Item : Behaviour
 {
     public const string SpecialPopupPath = "Prefabs/UI/Special";
-    private const string HeroName = "Player";
 
     public ItemType type = ItemType.Foot;
 
@@ -52,7 +51,7 @@ public sealed class Item : Behaviour
         {
             case ItemType.Foot: StampFoot(); break;
             case ItemType.Spike: DropSpikes(); break;
-            case ItemType.Bomb: GameObject.Find(HeroName)?.GetComponent<Player>()?.Dead(); break;
+            case ItemType.Bomb: HeroFinder.Find()?.GetComponent<Player>()?.Dead(); break;
             case ItemType.Special: CollectSpecial(); break;
             case ItemType.Shied: break;
             // The other kinds belong to levels whose pieces are not in the game yet: sounds only.
