@@ -4,7 +4,7 @@ using Zubo.Game.Tests.hub;
 
 namespace Zubo.Game.Tests.hero.items;
 
-public class SpecialScriptTests
+public class FoundSecretTests
 {
     [Theory]
     [InlineData("0|0|0,0,1,0,0,0,0|0|0|0", 2, true, false, 1)]
