@@ -18,7 +18,7 @@ public sealed class AppOptions
     public string? Language { get; private set; }
     public string? ScreenshotPath { get; private set; }
 
-    /// <summary>A recorded run under content/Playthroughs/ that plays instead of the keyboard.</summary>
+    /// <summary>A recorded run under content/Playthroughs/ (or a .json file of one) that plays instead of the keyboard.</summary>
     public string? Play { get; private set; }
     public int? Frames { get; private set; }
     public bool Windowed { get; private set; }

@@ -62,18 +62,32 @@ public static class Program
         host.LoadScene(options.Scene ?? AppOptions.DefaultScene);
         if (recorded != null)
         {
-            var script = Resources.Load<TextAsset>("Playthroughs/" + options.Play);
+            var script = RecordedRun(options.Play!);
             if (script == null)
             {
-                Console.Error.WriteLine($"No recorded run named '{options.Play}' under content/Playthroughs.");
+                Console.Error.WriteLine($"No recorded run named '{options.Play}' under content/Playthroughs, and no such .json file.");
                 return 1;
             }
-            var playback = InputScript.Parse(script.text).Start(recorded);
+            InputScript parsed;
+            try { parsed = InputScript.Parse(script); }
+            catch (Exception e) when (e is FormatException or System.Text.Json.JsonException)
+            {
+                Console.Error.WriteLine($"{options.Play}: {e.Message}");
+                return 1;
+            }
+            var playback = parsed.Start(recorded);
             host.BeforeFrame += () => playback.NextFrame();
         }
         host.Run(options.Frames, options.ScreenshotPath);
         host.Engine.Quit();
         return 0;
+    }
+
+    /// <summary>A recorded run by name under content/Playthroughs, or a .json file of one given by its path.</summary>
+    private static string? RecordedRun(string name)
+    {
+        if (name.EndsWith(".json", StringComparison.OrdinalIgnoreCase) && File.Exists(name)) return File.ReadAllText(name);
+        return Resources.Load<TextAsset>("Playthroughs/" + name)?.text;
     }
 
     private static void Prepare(EngineContext ctx, AppOptions options)

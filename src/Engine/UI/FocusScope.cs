@@ -10,7 +10,8 @@ namespace Zubo.Engine;
 /// Esc and the pad's east button as "back" (<see cref="cancelButton"/> is clicked and
 /// <see cref="onCancel"/> runs), and the pointer reaches nothing drawn under it. When it opens it
 /// selects <see cref="defaultSelection"/>, or the first widget in reading order; when a scope above
-/// it closes, it gets back the widget that was selected in it. Keys pressed in the frame a scope
+/// it closes, it gets back the widget that was selected in it (a scope closed and opened again
+/// starts from its default). Keys pressed in the frame a scope
 /// opens or closes neither submit nor cancel, so one press never does two things.
 /// </summary>
 public sealed class FocusScope : Behaviour

@@ -6,7 +6,8 @@ namespace Zubo.Engine;
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/> set by dragging with the
 /// mouse (a press jumps to the pointer; pressing on the handle keeps the grip) or by the
 /// navigation keys along its direction, a tenth of the range a step (one with
-/// <see cref="wholeNumbers"/>). The fill's anchors and the handle's anchors follow the value.
+/// <see cref="wholeNumbers"/>). The fill's anchors and the handle's anchors follow the value, and
+/// the handle's centre sits on its anchors along the slider.
 /// </summary>
 public class Slider : Selectable, IDragHandler
 {
@@ -90,6 +91,10 @@ public class Slider : Selectable, IDragHandler
             SetPart(ref max, at);
             handleRect.anchorMin = min;
             handleRect.anchorMax = max;
+            // The handle sits on its anchors along the slider, wherever a file first put it.
+            var onAnchors = handleRect.anchoredPosition;
+            SetPart(ref onAnchors, 0f);
+            if (onAnchors != handleRect.anchoredPosition) handleRect.anchoredPosition = onAnchors;
         }
     }
 

@@ -72,7 +72,12 @@ internal sealed class UISystem : IScreenDrawer
         {
             var s = _open[i];
             if (s != null && s.isActiveAndEnabled && s.Shown) continue;
-            if (s != null) s.IsOpenNow = false;
+            // Opened again later, it starts from its default; only a scope uncovered gets its last selection back.
+            if (s != null)
+            {
+                s.IsOpenNow = false;
+                s.LastSelected = null;
+            }
             _open.RemoveAt(i);
             changed = true;
         }

@@ -12,6 +12,7 @@ namespace Zubo.Game;
 public sealed class Player : Behaviour
 {
     public const string ControllerPath = "prefabs/ui/Controller";
+    /// <summary>The jump key of a player who has not set another one.</summary>
     public const KeyCode DefaultJumpKey = KeyCode.Space;
 
     private const string MovingGroundLayer = "MoveAndRoutateGround";
@@ -40,6 +41,7 @@ public sealed class Player : Behaviour
     private bool m_FacingRight = true;
     private RaycastHit2D hitinfo;
     private bool m_Portaling;
+    /// <summary>The key that jumps: the player's own jump key, unless a zone has swapped it (<see cref="JumpKeyCode"/>).</summary>
     public KeyCode jump = DefaultJumpKey;
     public bool gravityShift;
     public bool needOneWayJump;
@@ -61,7 +63,17 @@ public sealed class Player : Behaviour
         m_CeilingCheck = transform.Find("CeilingCheck");
         m_Anim = transform.Find("Sprite")?.GetComponent<Animator>();
         m_Rigidbody2D = GetComponent<Rigidbody2D>();
+        jump = PlayersJumpKey;
         if (SceneManager.GetActiveScene().name != "Select") CreateController();
+    }
+
+    /// <summary>The jump key the player has chosen in the controls.</summary>
+    public static KeyCode PlayersJumpKey => ControlSettings.Current.GetKey(ControlAction.Jump, 0);
+
+    /// <summary>The player changed the jump key from <paramref name="before"/>: follow it, unless a zone has its own key in force.</summary>
+    public void JumpKeyChanged(KeyCode before)
+    {
+        if (jump == before) jump = PlayersJumpKey;
     }
 
     private void CreateController()

@@ -20,7 +20,6 @@ public static class ArtRecipes
             int digit = d;
             yield return ($"Images/Door/digit_{d}.png", () => DoorArt.Digit(digit));
         }
-        foreach (var (name, draw) in UiArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, draw) in DialogArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, frames) in EffectArt.Effects)
             for (int i = 0; i < frames.Length; i++) yield return ($"Images/Effects/{name}_{i}.png", frames[i]);
@@ -57,6 +56,11 @@ public static class ArtRecipes
 
     private static IEnumerable<GeneratedAsset> MenuAssets()
     {
+        foreach (var (name, draw, border) in UiArt.Pieces)
+        {
+            yield return Png($"Images/UI/{name}.png", draw, Scale);
+            if (border > 0) yield return new GeneratedAsset($"Images/UI/{name}.sprite.json", () => SidecarJson.Border(border, border, border, border, Scale));
+        }
         foreach (var (name, draw, border) in MenuArt.Pieces)
         {
             yield return Png($"Images/UI/{name}.png", draw, Scale);
