@@ -1,5 +1,3 @@
-using Zubo.Engine;
-
 namespace Zubo.Game;
 
 /// <summary>
