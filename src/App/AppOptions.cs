@@ -6,7 +6,7 @@ namespace Zubo.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: zubo [--scene NAME] [--windowed | --fullscreen] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--play NAME] [--headless] [--perspective]";
+        "usage: zubo [--scene NAME] [--windowed | --fullscreen] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--play NAME] [--headless] [--perspective] [--log]";
 
     /// <summary>The game reads the chosen language from this environment variable.</summary>
     public const string LanguageVariable = "ZUBO_LANGUAGE"; // read as the "language" setting
@@ -24,6 +24,9 @@ public sealed class AppOptions
     public bool Windowed { get; private set; }
     public bool FullScreen { get; private set; }
     public bool Headless { get; private set; }
+
+    /// <summary>Keep the game's internal log on (it is off in a normal run).</summary>
+    public bool Log { get; private set; }
 
     /// <summary>The demo scene starts with its camera in perspective.</summary>
     public bool Perspective { get; private set; }
@@ -52,6 +55,7 @@ public sealed class AppOptions
                 case "--fullscreen": o.FullScreen = true; o.Windowed = false; break;
                 case "--headless": o.Headless = true; break;
                 case "--perspective": o.Perspective = true; break;
+                case "--log": o.Log = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 default: o.Fail($"unknown option '{args[i]}'"); break;
             }

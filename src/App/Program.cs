@@ -1,5 +1,6 @@
 using Zubo.App.Demo;
 using Zubo.Engine;
+using Zubo.Game;
 
 namespace Zubo.App;
 
@@ -28,6 +29,7 @@ public static class Program
     {
         using var host = new HeadlessHost(throwOnException: false);
         Prepare(host.Engine, options);
+        QuietLog(host.Engine, options);
         host.LoadScene(options.Scene ?? AppOptions.DefaultScene);
         host.Step(options.Frames ?? 60);
         host.Quit();
@@ -42,23 +44,43 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 1;
         }
-        // The game opens in a 1280×720 window (Alt+Enter or F11 for full screen); a screenshot run
-        // always uses that window, so pictures compare across machines.
-        bool fullScreen = options.FullScreen && options.ScreenshotPath == null;
         // A recorded run replaces the keyboard and steps the clock evenly, so it plays as it does headless.
         var recorded = options.Play != null ? new ScriptedInput() : null;
-        using var host = new WindowHost(
-            new WindowOptions { Title = "Zubo", FullScreen = fullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
+        var host = new WindowHost(
+            new WindowOptions { Title = "Zubo", FullScreen = options.FullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
             recorded);
+        // A recorded run plays a fresh game in a folder of its own: the player's saves and settings stay as they were.
+        var scratch = recorded != null ? ScratchDataFolder.Use() : null;
+        try { return RunIn(host, options, recorded); }
+        finally
+        {
+            // The game writes its last files as the window closes; the scratch folder goes after.
+            host.Dispose();
+            scratch?.Dispose();
+        }
+    }
+
+    private static int RunIn(WindowHost host, AppOptions options, ScriptedInput? recorded)
+    {
+        // The game opens in a 1280×720 window, or the largest 16:9 one the screen holds (Alt+Enter
+        // or F11 for full screen), where the player left it last time. Screenshot runs and recorded
+        // runs ignore where it was left, so pictures compare across machines.
+        bool remember = options.ScreenshotPath == null && recorded == null;
         host.Opened += ctx => AudioSetup.OpenDefaultDevice(ctx);
-        host.Closing += ctx => ctx.GetService<IAudioDevice>()?.Dispose();
+        host.Closing += ctx =>
+        {
+            if (remember) WindowMemory.Write(host.Placement);
+            ctx.GetService<IAudioDevice>()?.Dispose();
+        };
         Prepare(host.Engine, options);
+        if (remember && !options.Windowed && !options.FullScreen) host.Restore = WindowMemory.Read();
         try { host.Open(); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        QuietLog(host.Engine, options);
         host.LoadScene(options.Scene ?? AppOptions.DefaultScene);
         if (recorded != null)
         {
@@ -88,6 +110,12 @@ public static class Program
     {
         if (name.EndsWith(".json", StringComparison.OrdinalIgnoreCase) && File.Exists(name)) return File.ReadAllText(name);
         return Resources.Load<TextAsset>("Playthroughs/" + name)?.text;
+    }
+
+    /// <summary>The game's own log lines stay off unless asked for (--log, or the "log" setting); warnings written before this, such as a missing sound device, have been shown.</summary>
+    private static void QuietLog(EngineContext ctx, AppOptions options)
+    {
+        if (!options.Log && !InstallationSettings.LoadDefault().GetBool("log", false)) ctx.Log.Enabled = false;
     }
 
     private static void Prepare(EngineContext ctx, AppOptions options)

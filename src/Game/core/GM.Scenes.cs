@@ -41,9 +41,19 @@ public sealed partial class GM
         curtain.transform.LocalMoveYTo(0f, Pub.g_imageBlackTime).SetEase(Ease.OutQuart).OnComplete(load);
     }
 
-    /// <summary>Raises a scene's curtain when it starts: local y to 1080 over 0.65 s, ease-in-quartic.</summary>
+    /// <summary>
+    /// Raises a scene's curtain when it starts: local y to 1080 over 0.65 s, ease-in-quartic. On a
+    /// screen taller than 16:9 the canvas is taller than 1080 and the curtain rises by its height.
+    /// </summary>
     public static Tween OpenCurtain(Transform curtain) =>
-        curtain.LocalMoveYTo(1080f, Pub.g_imageBlackTime).SetEase(Ease.InQuart);
+        curtain.LocalMoveYTo(CurtainOpenY(curtain), Pub.g_imageBlackTime).SetEase(Ease.InQuart);
+
+    /// <summary>Where a full-screen curtain is out of view: 1080 on the 16:9 layout, or the height of its canvas when that is more.</summary>
+    public static float CurtainOpenY(Transform curtain)
+    {
+        var canvas = curtain.parent?.gameObject.GetComponent<RectTransform>();
+        return Math.Max(1080f, canvas?.rect.height ?? 0f);
+    }
 
     /// <summary>Flips gravity for both physics worlds and tells the hero.</summary>
     public static void ShiftGravity()

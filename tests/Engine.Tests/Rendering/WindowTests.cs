@@ -65,13 +65,23 @@ public class WindowTests
     private static Texture2D RunApp(TempFolder folder, params string[] options)
     {
         var shot = folder.File("shot.png");
+        RunAppIn(folder.File("data"), options.Concat(new[] { "--screenshot", shot }).ToArray());
+        var picture = Texture2D.FromPNG(File.ReadAllBytes(shot))!;
+        Assert.Equal((1280, 720), (picture.width, picture.height));
+        return picture;
+    }
+
+    /// <summary>Runs the game under a virtual display with its data folder at <paramref name="dataFolder"/>; gives back what it printed.</summary>
+    private static string RunAppIn(string dataFolder, params string[] options)
+    {
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", MachineFactAttribute.AppPath }.Concat(options).Concat(new[] { "--screenshot", shot }))
+        start.Environment[DataFolders.OverrideVariable] = dataFolder;
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", MachineFactAttribute.AppPath }.Concat(options))
             start.ArgumentList.Add(a);
 
         using var app = Process.Start(start)!;
@@ -79,9 +89,38 @@ public class WindowTests
         var errors = app.StandardError.ReadToEndAsync();
         Assert.True(app.WaitForExit(120_000), "the App did not finish");
         Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}: {output.Result}{errors.Result}");
-        var picture = Texture2D.FromPNG(File.ReadAllBytes(shot))!;
-        Assert.Equal((1280, 720), (picture.width, picture.height));
-        return picture;
+        return output.Result + errors.Result;
+    }
+
+    private static Dictionary<string, byte[]> Snapshot(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetRelativePath(folder, f), File.ReadAllBytes);
+
+    [MachineFact(Needs.VirtualDisplay)]
+    public void A_recorded_run_leaves_the_players_data_folder_byte_for_byte_as_it_was_and_prints_only_the_sound_warning()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        // A player part way through the game, with their own volume.
+        File.WriteAllText(Path.Combine(data, Preferences.FileName),
+            "{ \"data_save_1\": { \"string\": \"3|200|1,0,0,0,0,0,0|640.5|0|0\" }, \"data_volume\": { \"string\": \"0.7\" } }");
+        var before = Snapshot(data);
+
+        var printed = RunAppIn(data, "--scene", "Level01", "--play", "Level01", "--frames", "240");
+
+        var after = Snapshot(data);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach (var (file, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[file]), $"{file} changed");
+        Assert.DoesNotContain("ALSA", printed);
+        Assert.DoesNotContain("\n[Info]", printed);
+        var lines = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length <= 1, "more than the one sound warning:\n" + printed);
+
+        // The same run played by hand (no recording) does write the player's files: the check above can fail.
+        RunAppIn(data, "--scene", "Level01", "--frames", "60");
+        Assert.False(File.ReadAllBytes(Path.Combine(data, Preferences.FileName)).AsSpan().SequenceEqual(before[Preferences.FileName]),
+            "a normal run should have recorded its play time");
     }
 
     [MachineFact(Needs.VirtualDisplay)]

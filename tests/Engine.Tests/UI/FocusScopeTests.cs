@@ -108,6 +108,18 @@ public class FocusScopeTests
         _ = ok;
     }
 
+    [Fact]
+    public void A_dialog_closed_and_opened_again_starts_from_its_default()
+    {
+        using var s = new Stage();
+        s.Open();
+        UiKit.Tap(s.Host, KeyCode.UpArrow);
+        Assert.Equal("Top", s.Selected);
+        s.Close();
+        s.Open();
+        Assert.Equal("No", s.Selected);
+    }
+
     [Theory]
     [InlineData(KeyCode.Escape)]
     [InlineData(KeyCode.JoystickButton1)]

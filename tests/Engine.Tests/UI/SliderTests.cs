@@ -134,4 +134,24 @@ public class SliderTests
         Assert.Equal(5f, slider.value);
         Assert.Empty(heard);
     }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.33f)]
+    [InlineData(0.83f)]
+    [InlineData(1f)]
+    public void The_handle_centre_the_fill_end_and_the_value_agree_even_when_the_handle_was_laid_out_off_its_anchors(float value)
+    {
+        var (host, slider, _) = Setup();
+        using var _h = host;
+        // Placed by its position rather than its anchors, as a file may leave it.
+        slider.handleRect!.anchoredPosition = new Vector2(-150f, 0f);
+
+        slider.value = value;
+
+        var track = slider.rectTransform.ScreenRect();
+        float along = track.xMin + track.width * value;
+        Assert.Equal(along, slider.handleRect.ScreenRect().center.X, 2);
+        Assert.Equal(along, slider.fillRect!.ScreenRect().xMax, 2);
+    }
 }

@@ -8,7 +8,7 @@ public static class MenuArt
     public const int CardSize = 24, PanelSize = 24, FocusSize = 16;
 
     /// <summary>Width of the frame, in the picture's own pixels: the 9-slice border on every side.</summary>
-    public const int CardBorder = 6, PanelBorder = 6, FocusBorder = 5;
+    public const int CardBorder = 6, PanelBorder = 6, FocusBorder = 4;
 
     public static readonly (string Name, Func<Canvas> Draw, int Border)[] Pieces =
     {
@@ -19,23 +19,21 @@ public static class MenuArt
     };
 
     /// <summary>
-    /// The ring drawn round whatever the keys have selected: a gold band, lit outside and shaded
-    /// inside, inked on both edges, with a glint at each corner. Its middle is left clear.
+    /// The ring drawn round whatever the keys have selected: a bright band, yellow outside and
+    /// deep gold inside, inked on both edges so it shows on blue, gold and paper alike, with rounded
+    /// outer corners. Its middle is left clear.
     /// </summary>
     public static Canvas FocusFrame()
     {
-        const int n = FocusSize, band = 3;
+        const int n = FocusSize;
         var ring = new Canvas(n, n);
-        ring.Rect(1, 1, n - 2, band, Gold).Rect(1, n - 1 - band, n - 2, band, Gold);
-        ring.Rect(1, 1, band, n - 2, Gold).Rect(n - 1 - band, 1, band, n - 2, Gold);
-        ring.Rect(2, 1, n - 4, 1, Yellow).Rect(1, 2, 1, n - 4, Yellow);
-        ring.Rect(4, band, n - 8, 1, GoldDark).Rect(band, 4, 1, n - 8, GoldDark);
-        ring.Rect(4, n - 1 - band, n - 8, 1, GoldDark).Rect(n - 1 - band, 4, 1, n - 8, GoldDark);
+        ring.Rect(1, 1, n - 2, 2, Yellow).Rect(1, n - 3, n - 2, 2, Yellow);
+        ring.Rect(1, 1, 2, n - 2, Yellow).Rect(n - 3, 1, 2, n - 2, Yellow);
+        ring.Rect(2, 2, n - 4, 1, GoldDark).Rect(2, n - 3, n - 4, 1, GoldDark);
+        ring.Rect(2, 2, 1, n - 4, GoldDark).Rect(n - 3, 2, 1, n - 4, GoldDark);
         ring.Outline(Ink);
-        // Rounded outer corners.
         foreach (var (x, y) in new[] { (0, 0), (n - 1, 0), (0, n - 1), (n - 1, n - 1) }) ring[x, y] = Rgba.Clear;
         foreach (var (x, y) in new[] { (1, 1), (n - 2, 1), (1, n - 2), (n - 2, n - 2) }) ring[x, y] = Ink;
-        foreach (var (x, y) in new[] { (2, 2), (n - 3, 2), (2, n - 3), (n - 3, n - 3) }) ring[x, y] = White;
         return ring;
     }
 
