@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Zubo.Engine;
 
@@ -5,7 +6,8 @@ namespace Zubo.Game;
 
 /// <summary>
 /// A table of rows keyed by string, filled from a JSON array of objects (or an object whose
-/// member values are the rows). Members are read by name; a number counts as its decimal text.
+/// member values are the rows). Members are read by name; a number counts as its decimal text
+/// (1e2 as "100"); a number too large for that keeps the text it was written with.
 /// </summary>
 public abstract class ConfigTable<TRow> where TRow : class, new()
 {
@@ -52,10 +54,16 @@ public abstract class ConfigTable<TRow> where TRow : class, new()
     private static string? TextOf(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.String => value.GetString(),
-        JsonValueKind.Number => value.GetRawText(),
+        JsonValueKind.Number => DecimalText(value),
         JsonValueKind.True => "True",
         JsonValueKind.False => "False",
         _ => null,
     };
+
+    // Plain digits with "." and no exponent or trailing zeros, however the file wrote the number: 1e2 reads "100", 2.50 reads "2.5".
+    private const string PlainDecimal = "0.############################";
+
+    private static string DecimalText(JsonElement number) =>
+        number.TryGetDecimal(out var d) ? d.ToString(PlainDecimal, CultureInfo.InvariantCulture) : number.GetRawText();
 
 }
