@@ -97,12 +97,40 @@ public static class Program
                 Console.Error.WriteLine($"{options.Play}: {e.Message}");
                 return 1;
             }
+            // A short script for one trap says where the hero starts ("start": [x, feet]), as its test puts it there.
+            var start = StartOf(script);
+            bool placed = start == null;
             var playback = parsed.Start(recorded);
-            host.BeforeFrame += () => playback.NextFrame();
+            host.BeforeFrame += () =>
+            {
+                if (!placed && host.Frame >= 2) placed = PutHero(start!.Value);
+                playback.NextFrame();
+            };
         }
         host.Run(options.Frames, options.ScreenshotPath);
         host.Engine.Quit();
         return 0;
+    }
+
+    private static System.Numerics.Vector2? StartOf(string script)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(script, new System.Text.Json.JsonDocumentOptions
+        {
+            CommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        if (!doc.RootElement.TryGetProperty("start", out var at) || at.GetArrayLength() < 2) return null;
+        return new System.Numerics.Vector2(at[0].GetSingle(), at[1].GetSingle());
+    }
+
+    /// <summary>Puts the hero, at rest, with its feet at the point; false while there is no hero yet.</summary>
+    private static bool PutHero(System.Numerics.Vector2 feet)
+    {
+        var hero = GameObject.Find("Player");
+        if (hero == null) return false;
+        hero.transform.position = new System.Numerics.Vector3(feet.X, feet.Y + 0.5f, 0f);
+        if (hero.GetComponent<Rigidbody2D>() is { } body) body.velocity = System.Numerics.Vector2.Zero;
+        return true;
     }
 
     /// <summary>A recorded run by name under content/Playthroughs, or a .json file of one given by its path.</summary>

@@ -11,6 +11,7 @@ public sealed partial class GM
     {
         if (profeb == null || scale == 0f) return null;
         var effect = Instantiate(profeb, t.position + new Vector3(offSetX, offSetY, 0f), Quaternion.Identity);
+        DrawOrder.AsEffect(effect);
         effect.transform.localScale = new Vector3(scale);
         if (lastTime != -1f) Destroy(effect, lastTime);
         return effect;

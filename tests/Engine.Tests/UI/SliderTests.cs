@@ -91,6 +91,23 @@ public class SliderTests
     }
 
     [Fact]
+    public void Arrow_steps_land_on_tenths_of_the_range_from_wherever_the_value_was()
+    {
+        var (host, slider, _) = Setup(min: 0f, max: 1f);
+        using var _h = host;
+        EventSystem.current!.SetSelectedGameObject(slider.gameObject);
+        slider.value = 0.33f;
+
+        UiKit.Tap(host, KeyCode.RightArrow);
+        Assert.Equal(0.4f, slider.value);
+        UiKit.Tap(host, KeyCode.RightArrow);
+        UiKit.Tap(host, KeyCode.RightArrow);
+        Assert.Equal("0.6", slider.value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (int i = 0; i < 8; i++) UiKit.Tap(host, KeyCode.LeftArrow);
+        Assert.Equal(0f, slider.value);
+    }
+
+    [Fact]
     public void A_slider_read_from_a_file_puts_its_handle_at_the_value_when_it_comes_alive()
     {
         using var host = new HeadlessHost();
