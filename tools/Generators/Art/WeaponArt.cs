@@ -26,6 +26,7 @@ public static class WeaponArt
         new("flash_small", () => Flash(7, 2.2, 3.4)),
         new("flash_big", () => Flash(11, 3.2, 5.4)),
         new("flash_rocket", RocketFlash),
+        new("glass_pane", GlassPane, Pivot.Bottom),
     }
     .Concat(Enumerable.Range(0, FlameFrames).Select(i => new WorldPicture($"rocket_flame_{i}", () => RocketFlame(i))))
     .Concat(Enumerable.Range(0, SparkFrames).Select(i => new WorldPicture($"spark_{i}", () => Spark(i))))
@@ -181,7 +182,7 @@ public static class WeaponArt
         for (int i = 0; i < 5; i++)
         {
             double x = 21 - i * 4.5, r = 3.4 - i * 0.5;
-            byte alpha = (byte)(220 - i * 40);
+            byte alpha = (byte)(235 - i * 35);
             var fill = SmokeLight with { A = alpha };
             var shade = Smoke with { A = alpha };
             for (int py = 0; py < c.Height; py++)
@@ -230,6 +231,19 @@ public static class WeaponArt
         c.Layer(Ink, s => s.Ellipse(6, 7, 5, 5, SmokeLight).Ellipse(9, 4, 3, 3, SmokeLight).Ellipse(9, 10, 3, 3, SmokeLight)
             .Recolor(SmokeLight, Smoke, (x, y) => y >= 9));
         c.Layer(Ink, f => f.Ellipse(8, 7, 3.5, 2.6, Flame).Ellipse(9, 7, 2.2, 1.5, Yellow).Ellipse(9.5, 7, 1, 0.8, White));
+        return c;
+    }
+
+    /// <summary>A tall pane of glass in a steel frame, for bullets to pass or break (2.5 units tall).</summary>
+    public static Canvas GlassPane()
+    {
+        var c = new Canvas(10, 40);
+        var glass = BlueLight with { A = 110 };
+        c.Rect(2, 2, 6, 36, glass);
+        for (int y = 6; y < 30; y += 11)
+            for (int i = 0; i < 4; i++) c[3 + i, y + 3 - i] = White with { A = 200 };
+        c.Rect(2, 34, 6, 1, White with { A = 150 });
+        c.Layer(Ink, frame => frame.Rect(1, 0, 8, 2, GrayDark).Rect(1, 38, 8, 2, GrayDark).Rect(1, 0, 1, 40, Gray).Rect(8, 0, 1, 40, Gray));
         return c;
     }
 

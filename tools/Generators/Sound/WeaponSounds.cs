@@ -31,8 +31,8 @@ public static class WeaponSounds
         ("rocket_launch", () => new Sfx()
             .At(0, Triangle(80, 0.2, 0.6) with { Bend = -10, Fade = 1 })
             .At(0, Noise(900, 0.05, 0.45))
-            .At(0.02, Noise(2600, 0.7, 0.35) with { Attack = 0.08, Bend = 10, BendEase = -2, Fade = 1 })
-            .At(0.02, Noise(500, 0.5, 0.2) with { Fade = 1 })
+            .At(0.02, Noise(2600, 0.45, 0.35) with { Attack = 0.06, Bend = 10, BendEase = -2, Fade = 1 })
+            .At(0.02, Noise(500, 0.35, 0.2) with { Fade = 1 })
             .Render(Rate)),
         // A harmless dart bonking off something.
         ("bullet_plop", () => new Sfx()
