@@ -61,15 +61,10 @@ public class WeaponTests
         using var f = new GameFixture();
         var hero = ArmedStage(f);
         var attack = hero.GetComponent<PlayerAutoAttack>()!;
-        var template = Resources.Load<GameObject>("Prefabs/PistalBullet")!;
-        template.GetComponent<NormalBullet>()!.time = 100f;
-        try
-        {
-            attack.Arm(template, interval, 10f, Vector2.Zero);
-            f.Host.StepSeconds(seconds);
-            Assert.Equal(shots, Flying("PistalBullet").Length);
-        }
-        finally { template.GetComponent<NormalBullet>()!.time = 10f; }
+        // Darts live ten seconds: every one fired is still flying.
+        attack.Arm(Resources.Load<GameObject>("Prefabs/PistalBullet"), interval, 10f, Vector2.Zero);
+        f.Host.StepSeconds(seconds);
+        Assert.Equal(shots, Flying("PistalBullet").Length);
     }
 
     [Theory]
