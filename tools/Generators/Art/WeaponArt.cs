@@ -27,6 +27,7 @@ public static class WeaponArt
         new("flash_big", () => Flash(11, 3.2, 5.4)),
         new("flash_rocket", RocketFlash),
         new("glass_pane", GlassPane, Pivot.Bottom),
+        new("enemy_bullet", EnemyBall),
     }
     .Concat(Enumerable.Range(0, FlameFrames).Select(i => new WorldPicture($"rocket_flame_{i}", () => RocketFlame(i))))
     .Concat(Enumerable.Range(0, SparkFrames).Select(i => new WorldPicture($"spark_{i}", () => Spark(i))))
@@ -231,6 +232,20 @@ public static class WeaponArt
         c.Layer(Ink, s => s.Ellipse(6, 7, 5, 5, SmokeLight).Ellipse(9, 4, 3, 3, SmokeLight).Ellipse(9, 10, 3, 3, SmokeLight)
             .Recolor(SmokeLight, Smoke, (x, y) => y >= 9));
         c.Layer(Ink, f => f.Ellipse(8, 7, 3.5, 2.6, Flame).Ellipse(9, 7, 2.2, 1.5, Yellow).Ellipse(9.5, 7, 1, 0.8, White));
+        return c;
+    }
+
+    /// <summary>What enemies shoot: a hot purple ball with a white core.</summary>
+    public static Canvas EnemyBall()
+    {
+        var c = new Canvas(10, 10);
+        c.Layer(Ink, b =>
+        {
+            b.Ellipse(5, 5, 3.6, 3.6, Purple);
+            b.Recolor(Purple, PurpleDark, (x, y) => !Canvas.InEllipse(x, y, 4.4, 4.4, 3.6, 3.6));
+            b.Ellipse(4.5, 4.5, 1.7, 1.7, PurpleLight);
+            b[4, 4] = White;
+        });
         return c;
     }
 

@@ -147,6 +147,22 @@ public class NormalBulletTests
         Assert.Single(ScreenEffects("ImageCrash"));
     }
 
+    [Fact]
+    public void A_shooting_enemys_bullet_from_its_template_kills_the_hero_it_is_aimed_at()
+    {
+        using var f = new GameFixture();
+        Stage();
+        var hero = HeroKit.HeroOnFloor(f);
+        var shooter = new GameObject("Shooter");
+        shooter.transform.position = new Vector3(3f, hero.transform.position.Y, 0f);
+        var attack = shooter.AddComponent<EnemyAttack>();
+        attack.profebAttack = Resources.Load<GameObject>("Prefabs/EnemyBullet");
+        attack.bulletSpeed = 6f;
+        Assert.True(f.Host.StepUntil(() => hero.IsDead, 60));
+        Assert.Equal("EnemyBullet(Clone)", hero.KillBy!.name);
+        Assert.False(hero.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(BulletPower.Light, true)]
     [InlineData(BulletPower.Normal, false)]
