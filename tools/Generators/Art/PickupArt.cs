@@ -196,7 +196,7 @@ public static class PickupArt
         {
             h.Rect(20, 9, 16, 10, Skin);
             h.Ellipse(28, 28, 12, 12, Skin);
-            for (int i = 0; i < 4; i++) h.Ellipse(19.5 + i * 6, 50, 2.8, 10.5, Skin);
+            for (int i = 0; i < 4; i++) h.Ellipse(19.5 + i * 6, 48, 2.9, 13, Skin);
             h.Ellipse(41, 34, 4, 8, Skin);
             h.Recolor(Skin, SkinShade, (x, y) => x >= 36 || (y > 40 && x % 6 == 4));
         });

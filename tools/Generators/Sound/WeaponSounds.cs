@@ -42,7 +42,7 @@ public static class WeaponSounds
         // A bullet stopping: a short tick.
         ("bullet_hit", () => new Sfx()
             .At(0, Noise(7000, 0.025, 0.5) with { Fade = 2 })
-            .At(0, Square(1800, 0.03, 0.2, 0.125) with { Bend = -12, Fade = 1 })
+            .At(0, Square(1800, 0.06, 0.2, 0.125) with { Bend = -12, Fade = 2 })
             .Render(Rate)),
         // Picking up a weapon: the slide goes back and snaps forward.
         ("weapon_get", () => new Sfx()
