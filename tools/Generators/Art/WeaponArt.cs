@@ -262,18 +262,27 @@ public static class WeaponArt
         return c;
     }
 
-    /// <summary>A bullet's spark against something: a burst that opens and breaks up.</summary>
+    /// <summary>A bullet's spark against something: a burst that opens, then scatters into specks.</summary>
     public static Canvas Spark(int frame)
     {
         var c = new Canvas(10, 10);
+        var rays = new[] { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (-1, -1), (1, -1), (-1, 1) };
+        if (frame == SparkFrames - 1)
+        {
+            foreach (var (dx, dy) in rays)
+            {
+                int k = dx != 0 && dy != 0 ? 3 : 4;
+                c.Layer(Ink, s => s[5 + dx * k, 5 + dy * k] = dx != 0 && dy != 0 ? Yellow : Flame);
+            }
+            return c;
+        }
         int reach = 2 + frame * 2;
         c.Layer(Ink, s =>
         {
-            foreach (var (dx, dy) in new[] { (1, 0), (-1, 0), (0, 1), (0, -1), (1, 1), (-1, -1), (1, -1), (-1, 1) })
+            foreach (var (dx, dy) in rays)
             {
                 int len = dx != 0 && dy != 0 ? reach - 1 : reach;
-                int from = frame == SparkFrames - 1 ? len - 1 : 0;
-                for (int k = from; k <= len; k++) s[5 + dx * k, 5 + dy * k] = k == 0 ? White : (k < 2 ? Yellow : Flame);
+                for (int k = 0; k <= len; k++) s[5 + dx * k, 5 + dy * k] = k == 0 ? White : (k < 2 ? Yellow : Flame);
             }
             if (frame == 0) s.Rect(4, 4, 2, 2, White);
         });

@@ -165,22 +165,24 @@ public sealed class NormalBullet : Behaviour
                 StopUnlessPunched(target);
                 return;
             }
-            Destroy(target);
-            Play(otherClip, 1f);
-            GM.ShowUIEffect(otherEffect, target.transform, 1f, 0, 0, HitEffectSeconds);
-            Remove();
+            KnockOut(target);
         }
         else if (!IsHeroOrZone(target) && !target.CompareTag(Pub.STRING_TAG_BULLET_IGNORE)) StopUnlessPunched(target);
     }
 
     private void NormalHit(GameObject target)
     {
-        if (target.CompareTag(Pub.STRING_TAG_ENEMY))
-        {
-            Destroy(target);
-            Stop();
-        }
+        if (target.CompareTag(Pub.STRING_TAG_ENEMY)) KnockOut(target);
         else if (!IsHeroOrZone(target)) Stop();
+    }
+
+    /// <summary>The enemy is gone with a punch and a crash on the screen, and so is the bullet.</summary>
+    private void KnockOut(GameObject target)
+    {
+        Destroy(target);
+        Play(otherClip, 1f);
+        GM.ShowUIEffect(otherEffect, target.transform, 1f, 0, 0, HitEffectSeconds);
+        Remove();
     }
 
     private void HeavyHit(GameObject target)

@@ -50,13 +50,15 @@ public class NormalBulletTests
         Assert.Equal(Pub.STRING_TAG_DEFAULT, bullet != null ? bullet.tag : Pub.STRING_TAG_DEFAULT);
     }
 
-    [Fact]
-    public void A_light_bullet_knocks_a_small_enemy_out_with_the_punch_sound_and_a_crash_on_the_screen()
+    [Theory]
+    [InlineData(BulletPower.Light, Small)]
+    [InlineData(BulletPower.Normal, Big)]
+    public void A_bullet_that_kills_an_enemy_knocks_it_out_with_the_punch_sound_and_a_crash_on_the_screen(BulletPower power, float size)
     {
         using var f = new GameFixture();
         Stage();
-        Target(Enemy, Small);
-        Shot(BulletPower.Light);
+        Target(Enemy, size);
+        Shot(power);
         f.Host.StepUntil(() => PieceKit.Playing("punchFly").Length > 0, 60);
 
         Assert.Equal(1f, Assert.Single(PieceKit.Playing("punchFly")).volume);
