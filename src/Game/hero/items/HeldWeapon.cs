@@ -26,6 +26,7 @@ public sealed class HeldWeapon : Behaviour
 
     private GameObject? _holding;
     private WeaponLook? _look;
+    private AudioClip? _shot;
     private float _sinceShot = float.MaxValue;
 
     /// <summary>The look the weapon has now; none while unarmed or for a bullet without one.</summary>
@@ -43,35 +44,38 @@ public sealed class HeldWeapon : Behaviour
     {
         if (ReferenceEquals(bullet, _holding)) return;
         _holding = bullet;
-        _look = bullet == null ? null : LookFor(bullet);
+        _look = bullet == null ? null : LookFor(bullet.name);
+        _shot = _look != null ? Load<AudioClip>(_look.shot) : null;
         _sinceShot = float.MaxValue;
         if (gun != null)
         {
-            gun.sprite = _look?.sprite;
-            gun.enabled = _look?.sprite != null;
+            gun.sprite = _look != null ? Load<Sprite>(_look.sprite) : null;
+            gun.enabled = gun.sprite != null;
             gun.transform.localPosition = Grip();
         }
         if (flash != null)
         {
-            flash.sprite = _look?.flash;
+            flash.sprite = _look != null ? Load<Sprite>(_look.flash) : null;
             flash.enabled = false;
             if (_look != null) flash.transform.localPosition = new Vector3(_look.muzzle.X, _look.muzzle.Y, 0f);
         }
     }
 
-    /// <summary>Matched by the template itself, or by its name (a copy of it).</summary>
-    private WeaponLook? LookFor(GameObject bullet)
+    private WeaponLook? LookFor(string bulletName)
     {
         foreach (var look in looks)
-            if (look.bullet != null && (ReferenceEquals(look.bullet, bullet) || look.bullet.name == bullet.name)) return look;
+            if (look.bullet == bulletName) return look;
         return null;
     }
+
+    private static T? Load<T>(string path) where T : EngineObject =>
+        string.IsNullOrEmpty(path) ? null : Resources.Load<T>(path);
 
     public void Fired()
     {
         if (_look == null) return;
         _sinceShot = 0f;
-        if (source != null && _look.shot != null) source.PlayOneShot(_look.shot, _look.volume);
+        if (source != null && _shot != null) source.PlayOneShot(_shot, _look.volume);
         if (flash != null) flash.enabled = flash.sprite != null;
         Pose();
     }

@@ -47,9 +47,25 @@ public class WeaponTests
 
         // The weapon shows in the hero's hands, in the look of that bullet.
         var weapon = hero.GetComponentInChildren<HeldWeapon>()!;
-        Assert.Same(attack.profebBullet, weapon.Look!.bullet);
+        Assert.Equal(bullet, weapon.Look!.bullet);
         Assert.True(weapon.gun!.enabled);
-        Assert.Same(weapon.Look.sprite, weapon.gun.sprite);
+        Assert.Same(Resources.Load<Sprite>(weapon.Look.sprite), weapon.gun.sprite);
+        Assert.NotNull(weapon.gun.sprite);
+    }
+
+    [Fact]
+    public void Every_weapon_look_names_a_bullet_template_pictures_and_a_sound_that_exist()
+    {
+        using var f = new GameFixture();
+        var looks = HeroKit.Hero().GetComponentInChildren<HeldWeapon>(true)!.looks;
+        Assert.Equal(4, looks.Count);
+        Assert.All(looks, look =>
+        {
+            Assert.NotNull(Resources.Load<GameObject>("Prefabs/" + look.bullet)?.GetComponent<NormalBullet>());
+            Assert.NotNull(Resources.Load<Sprite>(look.sprite));
+            Assert.NotNull(Resources.Load<Sprite>(look.flash));
+            Assert.NotNull(Resources.Load<AudioClip>(look.shot));
+        });
     }
 
     [Theory]
@@ -165,7 +181,7 @@ public class WeaponTests
         f.Host.StepSeconds(0.5f);
         Assert.Empty(Flying("PistalBullet"));
         Assert.NotEmpty(Flying("MachineGunBullet"));
-        Assert.Equal("MachineGunBullet", hero.GetComponentInChildren<HeldWeapon>()!.Look!.bullet!.name);
+        Assert.Equal("MachineGunBullet", hero.GetComponentInChildren<HeldWeapon>()!.Look!.bullet);
     }
 
     [Fact]
