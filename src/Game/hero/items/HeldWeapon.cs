@@ -24,6 +24,7 @@ public sealed class HeldWeapon : Behaviour
     /// <summary>Plays the shots, so a stream of them makes no sound objects.</summary>
     public AudioSource? source;
 
+    private Player? _hero;
     private GameObject? _holding;
     private WeaponLook? _look;
     private AudioClip? _shot;
@@ -34,6 +35,7 @@ public sealed class HeldWeapon : Behaviour
 
     protected override void Awake()
     {
+        _hero = GetComponentInParent<Player>();
         if (_holding != null) return; // already armed by the hero
         if (gun != null) gun.enabled = false;
         if (flash != null) flash.enabled = false;
@@ -82,10 +84,23 @@ public sealed class HeldWeapon : Behaviour
 
     protected override void Update()
     {
+        KeepPointingForward();
         if (_look == null || _sinceShot > KickSeconds) return;
         _sinceShot += Time.deltaTime;
         if (flash != null && _sinceShot > FlashSeconds) flash.enabled = false;
         Pose();
+    }
+
+    /// <summary>
+    /// Turned over with the hero when gravity flips, the weapon would point backwards: the hero's
+    /// picture is mirrored back then, and so is the weapon.
+    /// </summary>
+    private void KeepPointingForward()
+    {
+        if (_hero == null) return;
+        var s = transform.localScale;
+        float x = _hero.gravityShift ? -Math.Abs(s.X) : Math.Abs(s.X);
+        if (x != s.X) transform.localScale = new Vector3(x, s.Y, s.Z);
     }
 
     /// <summary>Back from the grip by the kick, easing home over the kick time.</summary>

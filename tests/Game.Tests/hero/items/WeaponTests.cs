@@ -207,6 +207,24 @@ public class WeaponTests
     }
 
     [Fact]
+    public void Upside_down_the_weapon_still_points_the_way_the_hero_faces_and_fires()
+    {
+        using var f = new GameFixture();
+        var hero = ArmedStage(f);
+        PickUp(f, hero, "MachineGun");
+        var muzzle = hero.GetComponentInChildren<HeldWeapon>()!.flash!.transform;
+        Assert.True(muzzle.position.X > hero.transform.position.X);
+
+        Pub.g_gravityDown = false;
+        hero.gravityShiftTime = 0f;
+        hero.GravityShift();
+        f.Host.Step(2);
+        Assert.True(muzzle.position.X > hero.transform.position.X, "still in front");
+        Assert.True(f.Host.StepUntil(() => Flying("MachineGunBullet").Length > 0, 20));
+        Assert.True(Flying("MachineGunBullet")[0].GetComponent<Rigidbody2D>()!.velocity.X > 0f);
+    }
+
+    [Fact]
     public void Switching_the_weapon_off_puts_it_away()
     {
         using var f = new GameFixture();
