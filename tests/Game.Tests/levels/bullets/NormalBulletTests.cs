@@ -211,6 +211,32 @@ public class NormalBulletTests
     }
 
     [Fact]
+    public void Every_bullet_in_flight_keeps_its_own_time()
+    {
+        using var f = new GameFixture();
+        Stage();
+        var template = Resources.Load<GameObject>(Pistal)!;
+        var shots = new List<NormalBullet>();
+        for (int i = 0; i < 3; i++)
+        {
+            var shot = NormalBullet.Fire(template, new Vector3(0f, 2f * i, 0f), Quaternion.Identity).GetComponent<NormalBullet>()!;
+            shot.Launch(true, true, new Vector2(1f, 0f));
+            shot.time = 0.5f;
+            shots.Add(shot);
+            f.Host.StepSeconds(0.1f);
+        }
+        // Fired 0.1 s apart, they go 0.1 s apart.
+        f.Host.StepSeconds(0.15f);
+        Assert.Equal(new[] { false, false, false }, shots.Select(Gone));
+        f.Host.StepSeconds(0.1f);
+        Assert.Equal(new[] { true, false, false }, shots.Select(Gone));
+        f.Host.StepSeconds(0.1f);
+        Assert.Equal(new[] { true, true, false }, shots.Select(Gone));
+        f.Host.StepSeconds(0.1f);
+        Assert.Equal(new[] { true, true, true }, shots.Select(Gone));
+    }
+
+    [Fact]
     public void A_pooled_bullet_goes_back_to_the_pool_and_comes_out_again_fresh_for_either_side()
     {
         using var f = new GameFixture();
