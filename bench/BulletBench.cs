@@ -27,6 +27,7 @@ public static class BulletBench
 
         // Frames by what happened in them: nothing, a shot, a round stopping, or both.
         var frames = new int[4];
+        var allocating = new int[4];
         var bytes = new long[4];
         int inFlight = 0;
         GC.Collect();
@@ -49,11 +50,12 @@ public static class BulletBench
             int kind = (shot ? 1 : 0) + (stopped ? 2 : 0);
             frames[kind]++;
             bytes[kind] += made;
+            if (made > 0) allocating[kind]++;
         }
         Console.WriteLine($"machine gun, rounds stopping at a wall with their spark and tick: {watch.Elapsed.TotalMilliseconds / Frames:0.000} ms per frame, {(double)bytes.Sum() / Frames:0.#} bytes allocated per frame ({Frames} frames, up to {inFlight} rounds in flight, {ObjectPool.Instance.i} rounds ever made)");
         string[] names = { "neither a shot nor a stop", "a shot only", "a round stopping only", "a shot and a round stopping" };
         for (int k = 0; k < 4; k++)
-            if (frames[k] > 0) Console.WriteLine($"  frames with {names[k]}: {frames[k]}, {(double)bytes[k] / frames[k]:0.#} bytes each");
+            if (frames[k] > 0) Console.WriteLine($"  frames with {names[k]}: {frames[k]}, {(double)bytes[k] / frames[k]:0.#} bytes each, {allocating[k]} of them allocating");
     }
 
     /// <summary>A floor, the hero at x 0 facing right, and a wall 19 units ahead: 1.9 s of flight, a dozen rounds at a time.</summary>

@@ -35,6 +35,9 @@ public sealed class NormalBullet : Behaviour
     public AudioClip? impactClip;
     public float impactVolume = 0.5f;
 
+    /// <summary>Seconds the impact effect is shown.</summary>
+    public float impactTime = 0.25f;
+
     private float _age;
     private bool _spent;
     private bool _pooled;
@@ -214,7 +217,7 @@ public sealed class NormalBullet : Behaviour
     /// <summary>The bullet stops against something: its own small impact, then it goes.</summary>
     private void Stop()
     {
-        if (impactEffect != null) GM.ShowObjectEffect(impactEffect, transform, 1f, 0, 0, HitEffectSeconds);
+        if (impactEffect != null) GM.ShowObjectEffect(impactEffect, transform, 1f, 0, 0, impactTime);
         Play(impactClip, impactVolume);
         Remove();
     }
