@@ -342,7 +342,7 @@ public sealed class EventSystem : Behaviour
         image.sprite = focusFrame;
         image.pixelsPerUnitMultiplier = focusFramePixelsPerUnitMultiplier;
         float pulse = 0.5f + 0.5f * MathF.Cos(Time.unscaledTime * MathF.Tau / FocusPulseSeconds);
-        image.color = focusFrameColor.WithAlpha(focusFrameColor.a * (0.55f + 0.45f * pulse));
+        image.color = focusFrameColor.WithAlpha(focusFrameColor.a * (0.7f + 0.3f * pulse));
     }
 
     private void MakeFrame()

@@ -67,8 +67,11 @@ public sealed partial class GM
     /// Raises a scene's curtain when it starts: local y to 1080 over 0.65 s, ease-in-quartic. On a
     /// screen taller than 16:9 the canvas is taller than 1080 and the curtain rises by its height.
     /// </summary>
-    public static Tween OpenCurtain(Transform curtain) =>
-        curtain.LocalMoveYTo(CurtainOpenY(curtain), Pub.g_imageBlackTime).SetEase(Ease.InQuart);
+    public static Tween OpenCurtain(Transform curtain)
+    {
+        if (curtain.gameObject.GetComponent<CurtainKeeper>() == null) curtain.gameObject.AddComponent<CurtainKeeper>();
+        return curtain.LocalMoveYTo(CurtainOpenY(curtain), Pub.g_imageBlackTime).SetEase(Ease.InQuart);
+    }
 
     /// <summary>Where a full-screen curtain is out of view: 1080 on the 16:9 layout, or the height of its canvas when that is more.</summary>
     public static float CurtainOpenY(Transform curtain)

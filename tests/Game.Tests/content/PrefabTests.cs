@@ -218,4 +218,22 @@ public class PrefabTests
         curtain.transform.localPosition = new Vector3(0, GM.CurtainOpenY(curtain.transform), 0);
         Assert.True(curtain.ScreenRect().yMin >= height - 0.01f, $"the raised curtain's bottom is at {curtain.ScreenRect().yMin} of {height}");
     }
+
+    [Fact]
+    public void A_risen_curtain_stays_out_of_view_when_the_window_grows_taller_afterwards()
+    {
+        using var f = new GameFixture();
+        Screen.SetResolution(1280, 720, false);
+        var canvas = EngineObject.Instantiate(Load("Prefabs/UI/Curtain"));
+        f.Host.Step();
+        var curtain = canvas.transform.Find("ImageBlack")!.gameObject.GetComponent<RectTransform>()!;
+        GM.OpenCurtain(curtain.transform);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(1080f, curtain.transform.localPosition.Y, 1);
+
+        Screen.SetResolution(800, 600, false);
+        f.Host.Step(2);
+
+        Assert.True(curtain.ScreenRect().yMin >= 600 - 0.01f, $"the curtain's bottom is at {curtain.ScreenRect().yMin} of 600");
+    }
 }
