@@ -12,6 +12,7 @@ public static class Program
         ("bullets", BulletBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
+        ("menus", MenuBench.Run),
     };
 
     public static int Main(string[] args)
