@@ -370,4 +370,72 @@ public class InGameMenuTests
         foreach (var mask in new[] { "MaskSetting", "MaskExit" })
             Assert.Equal(0f, Part(menu, mask).gameObject.GetComponent<Image>()!.color.a);
     }
+
+    [Fact]
+    public void The_language_list_opens_just_under_its_box_sized_to_its_five_whole_items_with_the_current_one_ticked()
+    {
+        using var f = new GameFixture();
+        Pub.g_curLanguage = "russian";
+        GM.loadConfig();
+        var (menu, _) = Level(f);
+        menu.OnClickSettingInGame();
+        f.Host.Step(Frames03s + 10);
+        var dropdown = Part(menu, "Setting/DropdownLanguage").gameObject.GetComponent<Dropdown>()!;
+
+        dropdown.Show();
+        f.Host.Step();
+
+        var list = dropdown.transform.Find("Dropdown List")!;
+        var viewport = list.Find("Viewport")!.gameObject.GetComponent<RectTransform>()!.ScreenRect();
+        var box = dropdown.rectTransform.ScreenRect();
+        Assert.InRange(box.yMin - list.gameObject.GetComponent<RectTransform>()!.ScreenRect().yMax, 0f, 10f);
+        var items = list.GetComponentsInChildren<Toggle>().Where(t => t.name.StartsWith("Item ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(5, items.Count);
+        float itemsHeight = 0f;
+        foreach (var item in items)
+        {
+            var r = item.gameObject.GetComponent<RectTransform>()!.ScreenRect();
+            itemsHeight += r.height;
+            Assert.True(r.yMin >= viewport.yMin - 0.5f && r.yMax <= viewport.yMax + 0.5f, $"{item.name} at {r} is cut by the list {viewport}");
+            var label = item.transform.Find("Item Label")!.gameObject.GetComponent<RectTransform>()!.ScreenRect();
+            Assert.True(label.yMin >= r.yMin - 0.5f && label.yMax <= r.yMax + 0.5f, $"{item.name}'s label at {label} leaves its item {r}");
+        }
+        Assert.InRange(viewport.height - itemsHeight, -0.5f, 1f);
+        var current = items.Single(t => t.isOn);
+        Assert.StartsWith("Item 2:", current.name);
+        f.Host.Step(10);
+        Assert.True(current.graphic!.isActiveAndEnabled && current.graphic.CurrentTint.a > 0.99f, "the current language is ticked");
+        Assert.All(items.Where(t => t != current), t => Assert.True(t.graphic!.CurrentTint.a < 0.01f, $"{t.name} is not ticked"));
+        Assert.Same(current.gameObject, EventSystem.current!.currentSelectedGameObject);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(0.83f)]
+    [InlineData(1f)]
+    public void The_volume_handle_sits_on_the_value_with_the_fill_up_to_it_when_the_menu_opens_and_after_a_change(float volume)
+    {
+        using var f = new GameFixture();
+        AudioListener.volume = volume;
+        var (menu, _) = Level(f);
+        Part(menu, "Setting").localScale = Vector3.One;
+        var slider = Part(menu, "Setting/SliderVolume").gameObject.GetComponent<Slider>()!;
+        AssertHandleOn(slider, volume);
+
+        slider.value = 1f - volume;
+        AssertHandleOn(slider, 1f - volume);
+    }
+
+    /// <summary>The handle's centre travels from one handle-half in from the left end to one in from the right; the fill ends where the handle begins.</summary>
+    private static void AssertHandleOn(Slider slider, float value)
+    {
+        var track = slider.rectTransform.ScreenRect();
+        var handle = slider.handleRect!.ScreenRect();
+        var fill = slider.fillRect!.ScreenRect();
+        float half = handle.width / 2f;
+        Assert.Equal(track.xMin + half + value * (track.width - 2f * half), handle.center.X, 1);
+        Assert.True(handle.xMin >= track.xMin - 0.5f && handle.xMax <= track.xMax + 0.5f, $"the handle {handle} leaves the track {track}");
+        Assert.Equal(handle.xMin, fill.xMax, 1);
+    }
 }
