@@ -142,4 +142,35 @@ public class IntoPipeTests
         Assert.Equal(entered, Entered(hero));
         if (entered) Assert.Equal(-Vector2.UnitX, HeroKit.Body(hero).velocity);
     }
+
+    [Theory]
+    [InlineData(Direction.Left, "Horizontal", -1f, true)]
+    [InlineData(Direction.Down, "Vertical", -1f, true)]
+    [InlineData(Direction.Up, "Vertical", 1f, true)]
+    [InlineData(Direction.Right, "Vertical", -1f, false)]
+    public void The_pads_stick_pushes_the_hero_in_the_way_the_mouth_opens(Direction way, string axis, float push, bool entered)
+    {
+        using var f = new GameFixture();
+        var (hero, _) = Hero(f);
+        Mouth(f, hero, way);
+
+        f.Host.Input.SetPadAxis(axis, push);
+        f.Host.Step(2);
+
+        Assert.Equal(entered, Entered(hero));
+    }
+
+    [Fact]
+    public void A_run_key_the_player_chose_pushes_into_a_side_pipe_too()
+    {
+        using var f = new GameFixture();
+        ControlSettings.Current.SetKey(ControlAction.Left, 0, KeyCode.J);
+        var (hero, _) = Hero(f);
+        Mouth(f, hero, Direction.Left);
+
+        f.Host.Input.Press(KeyCode.J);
+        f.Host.Step(2);
+
+        Assert.True(Entered(hero));
+    }
 }
