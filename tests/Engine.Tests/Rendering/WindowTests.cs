@@ -61,6 +61,29 @@ public class WindowTests
         AssertColour(Color.black, target.GetPixel(32, 4));
     }
 
+    [MachineFact(Needs.Display)]
+    public void A_window_too_big_for_the_screen_opens_at_the_largest_size_of_its_shape_and_a_remembered_one_comes_back()
+    {
+        int screenW, screenH;
+        using (var probe = new WindowHost(new WindowOptions { Title = "Zubo test", VSync = false, Width = 8000, Height = 4500 }, new ScriptedInput()))
+        {
+            probe.Open();
+            (screenW, screenH) = (Screen.width, Screen.height);
+            Assert.Equal(WindowSizing.Fit(8000, 4500, screenW, screenH), (screenW, screenH));
+            Assert.True(screenW <= 8000 / 2 && Math.Abs(screenW * 9 - screenH * 16) <= 16, $"opened at {screenW}x{screenH}");
+        }
+
+        using var host = new WindowHost(new WindowOptions { Title = "Zubo test", VSync = false }, new ScriptedInput())
+        {
+            Restore = new WindowPlacement(20, 10, 640, 400, false),
+        };
+        host.Open();
+        host.Run(2);
+        Assert.Equal((640, 400), (Screen.width, Screen.height));
+        var placement = host.Placement;
+        Assert.Equal((640, 400, false), (placement.Width, placement.Height, placement.FullScreen));
+    }
+
     /// <summary>Runs the game under a virtual display with these options and returns its screenshot.</summary>
     private static Texture2D RunApp(TempFolder folder, params string[] options)
     {
