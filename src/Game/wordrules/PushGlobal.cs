@@ -45,6 +45,8 @@ public sealed class PushGlobal : Behaviour
 
     protected override void Update()
     {
+        // Read every frame, so a press made while YOU is still moving waits for it.
+        Keys.Poll();
         if (Pub.g_develop && Input.GetKeyDown(KeyCode.F10)) GM.WinDialog();
     }
 

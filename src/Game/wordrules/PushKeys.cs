@@ -48,7 +48,8 @@ public sealed class PushKeys
         SetPending(direction);
     }
 
-    private void Poll()
+    /// <summary>Reads the devices once a frame (later calls in the same frame do nothing).</summary>
+    public void Poll()
     {
         int frame = Time.frameCount;
         if (frame == _polledFrame) return;

@@ -87,13 +87,21 @@ internal sealed class Puzzle
         {
             var cells = new string[_width];
             for (int c = 0; c < _width; c++) cells[c] = grid[r, c] is { } here ? string.Join("+", here) : ".";
-            rows[r] = string.Join(" ", cells);
+            rows[r] = Trimmed(cells);
         }
         return rows;
     }
 
     /// <summary>Expected rows written with any spacing, as <see cref="Now"/> writes them.</summary>
-    public static string[] Rows(params string[] rows) => rows.Select(r => string.Join(" ", Cells(r))).ToArray();
+    public static string[] Rows(params string[] rows) => rows.Select(r => Trimmed(Cells(r))).ToArray();
+
+    // Empty cells at the end of a row say nothing.
+    private static string Trimmed(string[] cells)
+    {
+        int n = cells.Length;
+        while (n > 0 && cells[n - 1] == ".") n--;
+        return string.Join(" ", cells, 0, n);
+    }
 
     private static string Token(GameObject go)
     {
