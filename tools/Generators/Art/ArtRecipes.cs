@@ -6,7 +6,7 @@ namespace Zubo.Generators.Art;
 /// </summary>
 public static class ArtRecipes
 {
-    public const int Scale = 4, LogoScale = 8;
+    public const int Scale = 4, LogoScale = 8, WordScale = 2;
 
     private static IEnumerable<(string Path, Func<Canvas> Draw)> Table()
     {
@@ -35,6 +35,7 @@ public static class ArtRecipes
         ("Hub", HubArt.Pictures),
         ("Enemies", EnemyArt.Pictures),
         ("Items", ItemArt.Pictures),
+        ("Push", PushThingArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
@@ -44,6 +45,12 @@ public static class ArtRecipes
             foreach (var picture in pictures)
                 foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot))
                     yield return asset;
+        // Word blocks are drawn at twice the detail of the world (32 art pixels a unit), so they are scaled by two.
+        foreach (var word in PushWordArt.Pictures)
+        {
+            yield return Png($"Images/Push/Words/{word.Name}.png", word.Draw, WordScale);
+            yield return new GeneratedAsset($"Images/Push/Words/{word.Name}.sprite.json", () => SidecarJson.World(word.Pivot));
+        }
         foreach (var (language, word) in GlyphArt.EmptyWords)
             foreach (var asset in WithSidecar($"LocalizationSprites/{language}/Block/box_empty", () => GlyphArt.StampedBox(word), Pivot.Centre))
                 yield return asset;

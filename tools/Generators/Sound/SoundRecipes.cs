@@ -193,6 +193,7 @@ public static class SoundRecipes
         ("Bgm/main", MusicLevel, () => MusicRecipes.HubWalk().Render(SampleRate)),
         ("Bgm/bgm2", MusicLevel, () => MusicRecipes.Adventure().Render(SampleRate)),
         ("Bgm/new", MusicLevel, () => MusicRecipes.NewGame().Render(SampleRate)),
+        ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
     };
 
     public static IReadOnlyList<GeneratedAsset> All { get; } = Table
