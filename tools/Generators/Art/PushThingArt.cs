@@ -40,6 +40,7 @@ public static class PushThingArt
         yield return new("grass", GrassTuft);
         yield return new("floor", Floor);
         yield return new("hand", Hand);
+        yield return new("padlock", Padlock);
     }
 
     /// <summary>The facing as a step: right (1, 0), left (-1, 0), up (0, -1) in picture rows, down (0, 1).</summary>
@@ -368,6 +369,23 @@ public static class PushThingArt
         });
         c.Rect(4, 2, 8, 1, Blue);
         c.Line(5, 7, 6, 7, GrayLight).Line(10, 7, 11, 7, GrayLight);
+        return c;
+    }
+
+    /// <summary>A big golden padlock with a keyhole, for the hub's gate that a puzzle's key opens.</summary>
+    public static Canvas Padlock()
+    {
+        var c = new Canvas(16, 16);
+        c.Layer(Ink, l =>
+        {
+            l.Ellipse(8, 5.5, 4.5, 4.5, GrayLight);
+            l.Ellipse(8, 5.5, 2.4, 2.4, Rgba.Clear);
+            l.Rect(2, 7, 12, 8, Gold);
+        });
+        c.Rect(3, 8, 10, 1, Yellow);
+        c.Rect(3, 13, 10, 1, GoldDark);
+        c.Rect(7, 9, 2, 2, Ink).Rect(7, 11, 2, 2, Ink);
+        c[8, 12] = Ink;
         return c;
     }
 }
