@@ -9,7 +9,15 @@ internal sealed class AudioMixer
 
     private AudioMixer(EngineContext ctx) { _ctx = ctx; }
 
-    public static AudioMixer Of(EngineContext ctx) => ctx.GetOrAddService(() => new AudioMixer(ctx));
+    /// <summary>The engine's mixer. Asked every frame by every playing source, so it makes no closure once the mixer exists.</summary>
+    public static AudioMixer Of(EngineContext ctx)
+    {
+        var mixer = ctx.GetService<AudioMixer>();
+        if (mixer != null) return mixer;
+        mixer = new AudioMixer(ctx);
+        ctx.SetService(mixer);
+        return mixer;
+    }
 
     public float Volume
     {

@@ -9,9 +9,16 @@ public sealed partial class GM
 {
     private Transform? _pushBlocks;
     private readonly List<GameObject> _pushChildren = new();
+    private readonly List<PushBlock?> _pushChildBlocks = new();
+    private readonly Dictionary<GameObject, PushBlock?> _pushBlockOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<List<PushScript>> _pushWordsByDepth = new();
     private readonly Dictionary<string, Transform> _pushTemplates = new();
     private int _pushDepth;
+    private int _pushWorldVersion;
+    private int _pushVersionRead = -1;
+
+    /// <summary>Every repeat pass is read in full even when nothing changed since the last one (tests compare the two).</summary>
+    internal bool pushReadEveryRepeat;
 
     /// <summary>
     /// Reads every rule anew: all properties off, all words dark, then every sentence. With
@@ -22,15 +29,28 @@ public sealed partial class GM
     {
         var gm = Instance;
         if (gm == null) return;
-        if (gm._pushDepth == 0) gm.GatherPushChildren();
+        if (gm._pushDepth == 0)
+        {
+            gm.GatherPushChildren();
+            gm._pushVersionRead = -1;
+        }
+        else
+        {
+            // A repeat pass rebuilds the rules from the board alone. When no transform has changed
+            // the board since the last one, it would switch off and on again exactly what is on
+            // now, so it is left out: the outcome is the same, at a fraction of the cost.
+            if (gm._pushWorldVersion == gm._pushVersionRead && !gm.pushReadEveryRepeat) return;
+            gm._pushVersionRead = gm._pushWorldVersion;
+        }
         var children = gm._pushChildren;
+        var blocks = gm._pushChildBlocks;
         var words = gm.PushWordsAt(gm._pushDepth);
         gm._pushDepth++;
         try
         {
-            for (int i = 0; i < children.Count; i++)
+            for (int i = 0; i < blocks.Count; i++)
             {
-                var block = PushBlock.Of(children[i]);
+                var block = blocks[i];
                 if (block == null) continue;
                 foreach (var property in block.ResetOrder)
                     if (property != null) property.enabled = false;
@@ -40,7 +60,7 @@ public sealed partial class GM
             {
                 var child = children[i];
                 if (child.name != PushNames.Text) continue;
-                var block = PushBlock.Of(child);
+                var block = blocks[i];
                 if (block?.Using != null) block.Using.enabled = false;
                 if (block?.Script != null) words.Add(block.Script);
             }
@@ -65,8 +85,8 @@ public sealed partial class GM
         var gm = Instance;
         if (gm == null) return;
         gm.GatherPushChildren();
-        foreach (var child in gm._pushChildren)
-            if (child.name == PushNames.Text) child.GetComponent<PushWord>()?.CheckActive();
+        for (int i = 0; i < gm._pushChildren.Count; i++)
+            if (gm._pushChildren[i].name == PushNames.Text) gm._pushChildBlocks[i]?.Word?.CheckActive();
     }
 
     /// <summary>Every property in force acts, object by object; then nothing is moving any more and the drawing order is set.</summary>
@@ -76,18 +96,19 @@ public sealed partial class GM
         if (gm == null) return;
         gm.GatherPushChildren();
         var children = gm._pushChildren;
-        for (int i = 0; i < children.Count; i++)
+        var blocks = gm._pushChildBlocks;
+        for (int i = 0; i < blocks.Count; i++)
         {
-            var block = PushBlock.Of(children[i]);
+            var block = blocks[i];
             if (block == null) continue;
             foreach (var property in block.ActionOrder)
                 if (PushProperty.IsOn(property)) property!.DoAction();
         }
         for (int i = 0; i < children.Count; i++)
         {
-            var block = PushBlock.Of(children[i]);
+            var block = blocks[i];
             if (block != null) block.IsMoving = false;
-            PushUpdateOrder(children[i]);
+            PushUpdateOrder(children[i], block);
         }
     }
 
@@ -100,10 +121,11 @@ public sealed partial class GM
         var gm = Instance;
         if (gm == null) return true;
         gm.GatherPushChildren();
-        foreach (var child in gm._pushChildren)
+        for (int i = 0; i < gm._pushChildren.Count; i++)
         {
+            var child = gm._pushChildren[i];
             if (child.IsDestroyRequested) continue;
-            var block = PushBlock.Of(child);
+            var block = gm._pushChildBlocks[i];
             if (block == null || !block.IsYou) continue;
             if (Log.enabled) Log.Info("还没输，还有" + child.name + "存在");
             return false;
@@ -116,10 +138,11 @@ public sealed partial class GM
     /// words in front of things. A floating thing is drawn a whole layer higher, above everything
     /// on the ground, for as long as it floats.
     /// </summary>
-    public static void PushUpdateOrder(GameObject child)
+    public static void PushUpdateOrder(GameObject child) => PushUpdateOrder(child, PushBlockOf(child));
+
+    private static void PushUpdateOrder(GameObject child, PushBlock? block)
     {
         if (child.transform.childCount == 0) return;
-        var block = PushBlock.Of(child);
         var sprite = block != null ? block.Sprite : child.transform.GetChild(0).GetComponent<SpriteRenderer>();
         if (sprite == null) return;
         int order = PushOrderOf(child.name);
@@ -175,13 +198,39 @@ public sealed partial class GM
         return root;
     }
 
+    /// <summary>A transform has turned a piece into something else: the next repeat pass reads the board anew.</summary>
+    public static void PushWorldChanged()
+    {
+        if (Instance is { } gm) gm._pushWorldVersion++;
+    }
+
+    /// <summary>The block of an object of the puzzle, looked up once per object for the rest of the scene.</summary>
+    public static PushBlock? PushBlockOf(GameObject? go)
+    {
+        if (go == null) return null;
+        var gm = Instance;
+        if (gm == null) return go.GetComponent<PushBlock>();
+        if (!gm._pushBlockOf.TryGetValue(go, out var block))
+        {
+            block = go.GetComponent<PushBlock>();
+            gm._pushBlockOf[go] = block;
+        }
+        return block;
+    }
+
     private void GatherPushChildren()
     {
         _pushChildren.Clear();
+        _pushChildBlocks.Clear();
         if (_pushBlocks == null) _pushBlocks = GameObject.Find(PushNames.Blocks)?.transform;
         var blocks = _pushBlocks;
         if (blocks == null) return;
-        for (int i = 0; i < blocks.childCount; i++) _pushChildren.Add(blocks.GetChild(i).gameObject);
+        for (int i = 0; i < blocks.childCount; i++)
+        {
+            var child = blocks.GetChild(i).gameObject;
+            _pushChildren.Add(child);
+            _pushChildBlocks.Add(PushBlockOf(child));
+        }
     }
 
     private List<PushScript> PushWordsAt(int depth)

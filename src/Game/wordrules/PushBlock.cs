@@ -85,7 +85,7 @@ public sealed class PushBlock : Behaviour
     public bool IsNeverTransform => PushProperty.IsOn(NeverTransform);
 
     /// <summary>The block of an object, or none for objects outside the puzzle.</summary>
-    public static PushBlock? Of(GameObject? go) => go == null ? null : go.GetComponent<PushBlock>();
+    public static PushBlock? Of(GameObject? go) => GM.PushBlockOf(go);
 
     /// <summary>Floating things only meet floating things, grounded ones only grounded ones.</summary>
     public static bool SameFloatLevel(PushBlock? a, PushBlock? b) => (a != null && a.IsFloating) == (b != null && b.IsFloating);
@@ -191,6 +191,7 @@ public sealed class PushBlock : Behaviour
         var child = SpriteChild;
         if (child == null) return;
         RemoveAnimation(child);
+        GM.PushWorldChanged();
         var template = GM.PushTemplate(PushNames.Example, name);
         TakeLook(child, template);
         gameObject.name = name;
@@ -210,6 +211,7 @@ public sealed class PushBlock : Behaviour
         var child = SpriteChild;
         if (child == null) return;
         RemoveAnimation(child);
+        GM.PushWorldChanged();
         var template = GM.PushTemplate(PushNames.WordExample, gameObject.name);
         var renderer = child.GetComponent<SpriteRenderer>();
         if (Log.enabled) Log.Info("怎么回事" + renderer?.sprite?.name);
