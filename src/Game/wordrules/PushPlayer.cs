@@ -19,12 +19,17 @@ public sealed class PushPlayer : PushProperty
     private const float WeakEffectScale = 0.55f;
     private const float WeakEffectTime = 0.55f;
     private const float TieDistance = 1e-3f;
+    private const string StepSound = "Audio/push_step";
+    private const float StepVolume = 0.6f;
 
     public DpadController? _dpad;
     public PushBlock? _pushBlox;
     public Vector2 direct;
     public GameObject? weakEffect;
     public AudioClip? weakClip;
+
+    /// <summary>The soft tock of a step, so each move is heard as well as seen.</summary>
+    public AudioClip? stepClip;
 
     private bool _registered;
     private PushGlobal? _global;
@@ -54,6 +59,7 @@ public sealed class PushPlayer : PushProperty
         _dpad?.SetEvent(PushLeft, PushRight, PushUp, PushDown);
         weakEffect ??= Resources.Load<GameObject>(Pub.STRING_EFFECT_OBJECT_SMASH);
         weakClip ??= Resources.Load<AudioClip>(Pub.STRING_AUDIO_GLASS);
+        stepClip ??= Resources.Load<AudioClip>(StepSound);
     }
 
     protected override void Update()
@@ -89,6 +95,7 @@ public sealed class PushPlayer : PushProperty
         if (!Push(gameObject)) return;
         own.IsMoving = true;
         MoveOneCell(transform, direct).OnComplete(_movingFalse ??= MovingFalse);
+        AudioManager.Instance?.Play(stepClip, StepVolume, false);
     }
 
     /// <summary>Whether <paramref name="obj"/> can move one cell along <see cref="direct"/>; pushes what is in front.</summary>

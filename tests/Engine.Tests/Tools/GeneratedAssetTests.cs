@@ -55,7 +55,7 @@ public class GeneratedAssetTests
     [InlineData("error")] [InlineData("coin")] [InlineData("item")] [InlineData("boom")]
     [InlineData("punch")] [InlineData("stepped")] [InlineData("melt")] [InlineData("splash")]
     [InlineData("smash")] [InlineData("laugh")] [InlineData("pipe")] [InlineData("checkpoint")]
-    [InlineData("door")] [InlineData("shoot")] [InlineData("refuse")]
+    [InlineData("door")] [InlineData("shoot")] [InlineData("refuse")] [InlineData("push_step")]
     public void Each_sound_the_game_asks_for_is_a_short_mono_clip(string name)
     {
         var clip = AudioClip.FromFile(Path.Combine(Content, "Audio", name + ".wav"));

@@ -117,16 +117,19 @@ public class ReadingTests
     }
 
     [Theory]
-    // Read in either order, the stones that became walls are walls of the rule "WALL IS STOP".
-    [InlineData("STONE IS WALL", "WALL IS STOP")]
-    [InlineData("WALL IS STOP", "STONE IS WALL")]
-    public void Things_made_by_a_transform_get_the_properties_of_what_they_became(string first, string second)
+    // Read in either order, the stones that became flags (or walls) win (or stop) like the others.
+    [InlineData("STONE IS FLAG", "FLAG IS WIN", "Flag")]
+    [InlineData("FLAG IS WIN", "STONE IS FLAG", "Flag")]
+    [InlineData("STONE IS WALL", "WALL IS STOP", "Wall")]
+    [InlineData("WALL IS STOP", "STONE IS WALL", "Wall")]
+    public void Things_made_by_a_transform_get_the_properties_of_what_they_became(string first, string second, string into)
     {
         using var f = new GameFixture();
-        Load(f, first, second, "stone . wall");
+        Load(f, first, second, "stone . " + into.ToLowerInvariant());
         Assert.Empty(Things("Stone"));
-        Assert.Equal(2, Things("Wall").Count);
-        Assert.True(Has<PushStop>("Wall"));
+        Assert.Equal(2, Things(into).Count);
+        if (into == "Flag") Assert.True(Has<PushWin>("Flag"));
+        else Assert.True(Has<PushStop>("Wall"));
     }
 
     [Theory]

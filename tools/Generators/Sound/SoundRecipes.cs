@@ -41,6 +41,11 @@ public static class SoundRecipes
             .At(0, Noise(120, 2.2, 0.5) with { Attack = 0.2, Release = 0.7, TremoloHz = 9, TremoloDepth = 0.6 })
             .At(0, Triangle(45, 2.2, 0.35) with { Attack = 0.2, Release = 0.7, TremoloHz = 6, TremoloDepth = 0.5 })
             .Render(SampleRate)),
+        // A word-rule step: a soft wooden tock, short enough for six steps a second.
+        ("push_step", SoftLevel, () => new Sfx()
+            .At(0, Triangle(440, 0.06, 0.5) with { Bend = -7, Fade = 2 })
+            .At(0, Noise(2600, 0.02, 0.12) with { Fade = 2 })
+            .Render(SampleRate)),
         ("menu", SoftLevel, () => new Sfx()
             .At(0, Square(1320, 0.06, 0.3) with { Fade = 1 })
             .Render(SampleRate)),
