@@ -65,4 +65,31 @@ public class Level04PlayTests
         f.Host.Step(1);
         Assert.Equal("7", Fields(f)[0]);
     }
+
+    [Fact]
+    public void While_the_menu_is_open_the_keys_work_the_menu_and_not_the_board()
+    {
+        using var f = new GameFixture();
+        Load(f, "4", maxLevel: "7");
+        var zubo = Things("Zubo")[0].transform;
+        var at = zubo.position;
+        var menu = EngineObject.FindObjectOfType<UIScript>()!;
+        menu.OnClickSettingInGame();
+        f.Host.Step(2);
+        foreach (var key in new[] { KeyCode.D, KeyCode.RightArrow })
+        {
+            f.Host.Input.Press(key);
+            f.Host.Step(1);
+            f.Host.Input.Release(key);
+            f.Host.Step(12);
+        }
+        Assert.Equal(at, zubo.position);
+        menu.OnClickSettingOK();
+        f.Host.Step(2);
+        f.Host.Input.Press(KeyCode.D);
+        f.Host.Step(1);
+        f.Host.Input.Release(KeyCode.D);
+        f.Host.Step(12);
+        Assert.Equal(at.X + 1f, zubo.position.X, 3);
+    }
 }
