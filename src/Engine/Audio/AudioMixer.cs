@@ -9,7 +9,15 @@ internal sealed class AudioMixer
 
     private AudioMixer(EngineContext ctx) { _ctx = ctx; }
 
-    public static AudioMixer Of(EngineContext ctx) => ctx.GetOrAddService(() => new AudioMixer(ctx));
+    // Asked by every playing source every frame: a capturing lambda here would allocate each time.
+    public static AudioMixer Of(EngineContext ctx) => ctx.GetService<AudioMixer>() ?? Create(ctx);
+
+    private static AudioMixer Create(EngineContext ctx)
+    {
+        var mixer = new AudioMixer(ctx);
+        ctx.SetService(mixer);
+        return mixer;
+    }
 
     public float Volume
     {

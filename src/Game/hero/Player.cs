@@ -237,7 +237,7 @@ public sealed class Player : Behaviour
         if (IsDead) return;
         if (KillBy != null)
         {
-            Log.Info("被" + KillBy.name + "杀");
+            Log.Info($"被{KillBy.name}杀");
             if (KillBy.GetComponent<LaughAtScript>() != null) Play(clipLaugh);
         }
 

@@ -14,7 +14,7 @@ public sealed class EnemyBoundary : Behaviour
         var p = transform.position;
         var hit = Physics2D.Raycast(new Vector2(p.X, p.Y), -Vector2.UnitX, Reach, BoundaryMask);
         if (!hit) return;
-        Log.Info("hitInfo.transform" + hit.transform!.name);
+        Log.Info($"hitInfo.transform{hit.transform!.name}");
         var body = GetComponent<Rigidbody2D>();
         if (body == null) return;
         body.isKinematic = true;
