@@ -237,26 +237,29 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>A plain name: the first active object of that name, depth first, without allocating.</summary>
-    private static GameObject? FindByName(EngineContext ctx, string name)
+    private static GameObject? FindByName(EngineContext ctx, string name) => FindFirst(ctx, name, byTag: false);
+
+    /// <summary>The first active object whose name (or tag) is <paramref name="value"/>, depth first in hierarchy order.</summary>
+    private static GameObject? FindFirst(EngineContext ctx, string value, bool byTag)
     {
         var scenes = ctx.Scenes.LoadedScenes;
         for (int i = 0; i < scenes.Count; i++)
             foreach (var root in scenes[i].RootTransforms)
             {
-                var hit = FindByName(root, name);
+                var hit = FindFirst(root, value, byTag);
                 if (hit != null) return hit;
             }
         return null;
     }
 
-    private static GameObject? FindByName(Transform t, string name)
+    private static GameObject? FindFirst(Transform t, string value, bool byTag)
     {
         var go = t.gameObject;
         if (go.IsDestroyed || !go._activeInHierarchy) return null;
-        if (go.name == name) return go;
+        if ((byTag ? go.tag : go.name) == value) return go;
         foreach (var child in t.Children)
         {
-            var hit = FindByName(child, name);
+            var hit = FindFirst(child, value, byTag);
             if (hit != null) return hit;
         }
         return null;
@@ -280,32 +283,8 @@ public sealed class GameObject : EngineObject
     }
 
     /// <summary>The first active object with the tag, depth first in hierarchy order, without allocating.</summary>
-    public static GameObject? FindWithTag(string tag)
-    {
-        var ctx = EngineContext.Current;
-        if (ctx == null) return null;
-        var scenes = ctx.Scenes.LoadedScenes;
-        for (int i = 0; i < scenes.Count; i++)
-            foreach (var root in scenes[i].RootTransforms)
-            {
-                var hit = FindWithTag(root, tag);
-                if (hit != null) return hit;
-            }
-        return null;
-    }
-
-    private static GameObject? FindWithTag(Transform t, string tag)
-    {
-        var go = t.gameObject;
-        if (go.IsDestroyed || !go._activeInHierarchy) return null;
-        if (go.tag == tag) return go;
-        foreach (var child in t.Children)
-        {
-            var hit = FindWithTag(child, tag);
-            if (hit != null) return hit;
-        }
-        return null;
-    }
+    public static GameObject? FindWithTag(string tag) =>
+        EngineContext.Current is { } ctx ? FindFirst(ctx, tag, byTag: true) : null;
 
     public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
 
