@@ -35,10 +35,14 @@ public sealed class ResourceCache
         cache = new ResourceCache(ctx);
         ctx.SetService(cache);
         ctx.Scenes.AddSource(new SceneFiles(cache));
+        ProjectFile.Apply(ctx, cache.Root);
         return cache;
     }
 
-    /// <summary>The content folder; tests point it at their fixtures. Changing it forgets what was loaded.</summary>
+    /// <summary>
+    /// The content folder; tests point it at their fixtures. Changing it forgets what was loaded;
+    /// the new folder's project file, if it has one, applies (else the names in force stay).
+    /// </summary>
     public string Root
     {
         get => _root;
@@ -48,6 +52,7 @@ public sealed class ResourceCache
             _loaded.Clear();
             _byFile.Clear();
             _reportedMissing.Clear();
+            ProjectFile.Apply(_ctx, value);
         }
     }
 

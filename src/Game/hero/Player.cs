@@ -15,7 +15,8 @@ public sealed class Player : Behaviour
     public const KeyCode DefaultJumpKey = KeyCode.Space;
 
     private const string MovingGroundLayer = "MoveAndRoutateGround";
-    private static readonly int MovingGroundMask = LayerMask.GetMask(MovingGroundLayer);
+    // The layer table is the engine's, from the game's project file: looked up in this one.
+    private readonly int MovingGroundMask = LayerMask.GetMask(MovingGroundLayer);
     private const string StillGroundLayer = "NothingToDo";
     private const float PlatformRayLength = 1.5f;
 
