@@ -11,7 +11,8 @@ namespace Zubo.Game;
 /// </summary>
 public sealed class Player : Behaviour
 {
-    public const string ControllerPath = "prefabs/ui/Controller";
+    // Written as the file is spelt: the one content tree has Prefabs/UI.
+    public const string ControllerPath = "Prefabs/UI/Controller";
     public const KeyCode DefaultJumpKey = KeyCode.Space;
 
     private const string MovingGroundLayer = "MoveAndRoutateGround";
