@@ -10,6 +10,7 @@ public static class Program
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
         ("bullets", BulletBench.Run),
+        ("scenes", SceneBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

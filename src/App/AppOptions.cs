@@ -9,7 +9,8 @@ public sealed class AppOptions
         "usage: zubo [--scene NAME] [--windowed | --fullscreen] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--play NAME] [--headless] [--perspective]";
 
     /// <summary>The game reads the chosen language from this environment variable.</summary>
-    public const string LanguageVariable = "ZUBO_LANGUAGE"; // read as the "language" setting
+    /// <summary>The variable of the "language" setting (ZUBO_LANGUAGE), which --lang sets for the run.</summary>
+    public static string LanguageVariable => Zubo.Engine.InstallationSettings.EnvironmentName("language");
 
     /// <summary>Where the App starts when no scene is named; the demo until the game has scenes of its own.</summary>
     public const string DefaultScene = Zubo.Game.GameSetup.FirstScene;

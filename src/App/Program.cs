@@ -48,7 +48,7 @@ public static class Program
         // A recorded run replaces the keyboard and steps the clock evenly, so it plays as it does headless.
         var recorded = options.Play != null ? new ScriptedInput() : null;
         using var host = new WindowHost(
-            new WindowOptions { Title = "Zubo", FullScreen = fullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
+            new WindowOptions { FullScreen = fullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
             recorded);
         host.Opened += ctx => AudioSetup.OpenDefaultDevice(ctx);
         host.Closing += ctx => ctx.GetService<IAudioDevice>()?.Dispose();
