@@ -6,13 +6,13 @@ namespace Zubo.Game;
 /// The open-file panel through the Windows common dialog. The dialog is modal, as on every
 /// Windows program; its answer is handed on at once.
 /// </summary>
-[SupportedOSPlatform("windows")]
 public sealed class WindowsFileDialog : IFileDialog
 {
     private const int MaxPath = 32 * 1024;
     private const int OfnExplorer = 0x00080000, OfnFileMustExist = 0x00001000, OfnPathMustExist = 0x00000800;
     private const int OfnAllowMultiSelect = 0x00000200, OfnNoChangeDir = 0x00000008;
 
+    [SupportedOSPlatform("windows")]
     public void OpenFilePanel(string title, string directory, ExtensionFilter[] extensions, bool multiselect, Action<string[]> done)
     {
         var dlg = new OpenFileDlg

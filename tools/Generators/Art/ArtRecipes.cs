@@ -35,6 +35,7 @@ public static class ArtRecipes
         ("Hub", HubArt.Pictures),
         ("Enemies", EnemyArt.Pictures),
         ("Items", ItemArt.Pictures),
+        ("Achievement", AchievementArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
@@ -47,6 +48,21 @@ public static class ArtRecipes
         foreach (var (language, word) in GlyphArt.EmptyWords)
             foreach (var asset in WithSidecar($"LocalizationSprites/{language}/Block/box_empty", () => GlyphArt.StampedBox(word), Pivot.Centre))
                 yield return asset;
+    }
+
+    /// <summary>
+    /// One badge per line of the hall's text list (as PNG) and of the hand-placed batch (as JPEG,
+    /// the way the authoring tool copies pictures in). The lists are read from the content folder.
+    /// </summary>
+    private static IEnumerable<GeneratedAsset> AchievementBadges()
+    {
+        var content = AssetCatalog.FindContentFolder(Directory.GetCurrentDirectory());
+        var folder = Path.Combine(content, "Images", "Achievement");
+        foreach (var name in AchievementArt.Names(Path.Combine(folder, "text_data.bytes")))
+            yield return Png($"{AchievementArt.Folder}/{name}_img.png", () => AchievementArt.Badge(name), Scale);
+        var batch = AchievementArt.HandPlacedBatch;
+        foreach (var name in AchievementArt.Names(Path.Combine(folder, batch, "text_data.bytes")))
+            yield return new GeneratedAsset($"{AchievementArt.Folder}/{batch}/{name}_img.jpg", () => JpegFile.Encode(AchievementArt.Badge(name).Scaled(Scale)));
     }
 
     private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot)
@@ -77,5 +93,6 @@ public static class ArtRecipes
         .Append(Png("Images/curtain.png", () => new Canvas(4, 4).Rect(0, 0, 4, 4, Palette.Black), 1))
         .Concat(WorldAssets())
         .Concat(MenuAssets())
+        .Concat(AchievementBadges())
         .ToArray();
 }
