@@ -17,6 +17,7 @@ public sealed class AchievementBox : Behaviour
     private const float FlagMaxWidth = 3f;
     private const float ShrinkStep = 0.005f;
     private const float ContentDelay = 0.1f;
+    private const float PictureSide = 0.8f;
 
     public int power = 300;
     public ContactPoint2D[] contracts = new ContactPoint2D[1];
@@ -94,17 +95,17 @@ public sealed class AchievementBox : Behaviour
         ShowCard();
     }
 
-    /// <summary>Fills a hand-placed box from the text list of its own batch folder.</summary>
-    public void UseText(string steamId, string index)
+    /// <summary>Fills a hand-placed box from the text list of its own batch folder; false when the list has no line for it.</summary>
+    public bool UseText(string steamId, string index)
     {
-        if (!useText) return;
+        if (!useText) return true;
         var folder = PicturePrefix + textPath + "/";
         foreach (var row in AchievementTextList.Load(folder + "text_data"))
             if (row.steamID == steamId && row.index == index) data = row;
         if (data.steamID != steamId || data.index != index)
         {
             Log.Warning($"AchievementBox: no line for {steamId} slot {index} in {folder}text_data");
-            return;
+            return false;
         }
         name = data.title;
         desc = data.content;
@@ -118,14 +119,32 @@ public sealed class AchievementBox : Behaviour
         }
         // Unlike a generated box this one has nobody else to fill its card, so it does it itself.
         ShowCard();
+        return true;
     }
 
     private void ShowCard()
     {
         text?.SetText(name, desc);
         var renderer = objActived != null ? objActived.GetComponent<SpriteRenderer>() : null;
-        if (renderer != null && image != null) renderer.sprite = image;
+        if (renderer != null && image != null)
+        {
+            renderer.sprite = image;
+            FitPicture(renderer.transform, image);
+        }
         if (image == null) Log.Info("没有图片！" + ApiName);
+    }
+
+    /// <summary>
+    /// Pictures come in any size (players send their own); this one is scaled to fill the box's
+    /// frame, and the frame and anything else on it keep their own size.
+    /// </summary>
+    private static void FitPicture(Transform picture, Sprite sprite)
+    {
+        float side = Math.Max(sprite.rect.width, sprite.rect.height) / sprite.pixelsPerUnit;
+        if (side <= 0f) return;
+        float k = PictureSide / side;
+        picture.localScale = new Vector3(k, k, 1f);
+        for (int i = 0; i < picture.childCount; i++) picture.GetChild(i).localScale = new Vector3(1f / k, 1f / k, 1f);
     }
 
     /// <summary>"Flag"/"Name" of the group this box stands in.</summary>

@@ -23,7 +23,9 @@ public sealed class AchievementConvenience : Behaviour
         {
             if (box == null || !box.activeInHierarchy) continue;
             var place = box.transform.GetSiblingIndex().ToString(CultureInfo.InvariantCulture);
-            box.transform.Find("AchievementBox")?.gameObject.GetComponent<AchievementBox>()?.UseText(steamId, place);
+            var filler = box.transform.Find("AchievementBox")?.gameObject.GetComponent<AchievementBox>();
+            // A place whose batch has no line for it stays empty rather than showing a blank box.
+            if (filler != null && !filler.UseText(steamId, place)) box.SetActive(false);
         }
     }
 }

@@ -25,6 +25,7 @@ public static class AchievementArt
         new("floor_sign", FloorSign, Pivot.Bottom),
         new("mailbox", Mailbox, Pivot.Bottom),
         new("tip_arrow", TipArrow),
+        new("pic_default", PictureDefault),
     };
 
     private static readonly Dictionary<char, Rgba> Ink1 = new() { ['#'] = Ink, ['w'] = White, ['g'] = Gold, ['d'] = GoldDark, ['s'] = StoneLight };
@@ -163,6 +164,21 @@ public static class AchievementArt
             for (int i = 0; i < 8; i++) b.Rect(13 + i, 1 + i, 1, 14 - 2 * i, Gold);
             b.Rect(1, 5, 13, 1, Yellow);
         });
+        return c;
+    }
+
+    /// <summary>The slot's picture before the player picks one: a faded landscape with a "?".</summary>
+    public static Canvas PictureDefault()
+    {
+        var c = new Canvas(24, 24).Rect(0, 0, 24, 24, Ink).Rect(1, 1, 22, 22, GrayLight);
+        c.Ellipse(17, 6, 2.5, 2.5, Cream);
+        for (int x = 1; x < 23; x++)
+        {
+            int hill = 16 - Math.Abs(x - 8) / 2, far = 14 - Math.Abs(x - 17) / 3;
+            for (int y = Math.Min(hill, far); y < 23; y++) c[x, y] = y >= hill ? Gray : GrayDark;
+        }
+        var q = new Dictionary<char, Rgba> { ['#'] = White, ['s'] = GrayDark };
+        c.Grid(9, 5, q, ".####.", "##ss##", "ss.s##", "...##s", "..##s.", "..ss..", "..##..", "..ss..");
         return c;
     }
 
