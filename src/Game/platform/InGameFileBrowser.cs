@@ -12,6 +12,7 @@ namespace Zubo.Game;
 public sealed class InGameFileBrowser : Behaviour
 {
     public const int VisibleRows = 10;
+    private const int MaxPathShown = 64;
     private const float RowHeight = 52f, PanelWidth = 1240f, PanelHeight = 820f;
     private const string UpKey = "FileBrowserUp", CancelKey = "FileBrowserCancel", EmptyKey = "FileBrowserEmpty";
 
@@ -154,7 +155,7 @@ public sealed class InGameFileBrowser : Behaviour
 
     private void Refresh()
     {
-        if (_path != null) _path.text = Folder;
+        if (_path != null) _path.text = Folder.Length > MaxPathShown ? "…" + Folder[^MaxPathShown..] : Folder;
         if (_empty != null) _empty.gameObject.SetActive(_entries.Count == 0);
         for (int i = 0; i < VisibleRows; i++)
         {
@@ -171,12 +172,15 @@ public sealed class InGameFileBrowser : Behaviour
     {
         var shade = Piece(gameObject, "Shade", Vector2.Zero, Vector2.Zero);
         Stretch(shade);
-        shade.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.6f);
+        var dim = shade.gameObject.AddComponent<Image>();
+        dim.sprite = Resources.Load<Sprite>("Images/curtain");
+        dim.color = new Color(0f, 0f, 0f, 0.7f);
 
         var panel = Piece(gameObject, "Panel", Vector2.Zero, new Vector2(PanelWidth, PanelHeight));
         var back = panel.gameObject.AddComponent<Image>();
-        back.sprite = Resources.Load<Sprite>("Images/UI/panel");
+        back.sprite = Resources.Load<Sprite>("Images/UI/menu_panel");
         back.type = ImageType.Sliced;
+        back.pixelsPerUnitMultiplier = 0.5f;
 
         Label(panel.gameObject, "Title", new Vector2(0f, PanelHeight / 2 - 60f), new Vector2(PanelWidth - 80f, 60f), title, 40, TextAnchor.MiddleCenter);
         _path = Label(panel.gameObject, "Path", new Vector2(0f, PanelHeight / 2 - 115f), new Vector2(PanelWidth - 80f, 40f), "", 26, TextAnchor.MiddleLeft);
@@ -212,7 +216,7 @@ public sealed class InGameFileBrowser : Behaviour
         label.fontSize = fontSize;
         label.alignment = alignment;
         label.color = new Color(0.16f, 0.13f, 0.2f, 1f);
-        label.horizontalOverflow = HorizontalWrapMode.Overflow;
+        label.horizontalOverflow = HorizontalWrapMode.Wrap;
         label.raycastTarget = false;
         label.text = text;
         rt.gameObject.AddComponent<FontScript>().needFix = 0f;

@@ -23,6 +23,7 @@ public static class AchievementArt
         new("tower_wall", TowerWall),
         new("tower_floor", TowerFloor),
         new("floor_sign", FloorSign, Pivot.Bottom),
+        new("board_sign", BoardSign, Pivot.Bottom),
         new("mailbox", Mailbox, Pivot.Bottom),
         new("tip_arrow", TipArrow),
         new("pic_default", PictureDefault),
@@ -136,6 +137,16 @@ public static class AchievementArt
         var c = new Canvas(36, 24);
         c.Layer(Ink, b => b.Rect(16, 12, 4, 12, WoodDark).Rect(16, 12, 1, 12, WoodLight));
         c.Layer(Ink, b => b.Rect(1, 1, 34, 12, WoodLight).Rect(1, 11, 34, 2, Wood).Rect(2, 2, 32, 1, Cream));
+        return c;
+    }
+
+    /// <summary>A wide board on two legs for the hall's longer notices.</summary>
+    public static Canvas BoardSign()
+    {
+        var c = new Canvas(64, 28);
+        c.Layer(Ink, b => b.Rect(8, 16, 3, 12, WoodDark).Rect(53, 16, 3, 12, WoodDark).Rect(8, 16, 1, 12, WoodLight).Rect(53, 16, 1, 12, WoodLight));
+        c.Layer(Ink, b => b.Rect(1, 1, 62, 16, WoodLight).Rect(1, 15, 62, 2, Wood).Rect(2, 2, 60, 1, Cream));
+        foreach (var (x, y) in new[] { (3, 3), (60, 3), (3, 13), (60, 13) }) c[x, y] = WoodDark;
         return c;
     }
 
