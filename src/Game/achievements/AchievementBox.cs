@@ -41,6 +41,7 @@ public sealed class AchievementBox : Behaviour
     public string playerName = "";
 
     private Action<StatsReceived>? _onStats;
+    private string? _picturePath;
     private IGameStore? _store;
 
     public bool getDoingBounceAnim() => isDoingBounceAnim;
@@ -80,12 +81,15 @@ public sealed class AchievementBox : Behaviour
         name = title;
         desc = content;
         playerName = player;
-        image = Resources.Load<Sprite>(PicturePrefix + steamId + "_" + index + "_img");
+        _picturePath = PicturePrefix + steamId + "_" + index + "_img";
         Invoke(nameof(SetContentDelay), ContentDelay);
     }
 
     private void SetContentDelay()
     {
+        // Read here rather than in SetContent: the hall's first frame, which builds every group,
+        // stays short, and the pictures arrive behind the opening curtain with the cards.
+        if (_picturePath != null) image = Resources.Load<Sprite>(_picturePath);
         var flagName = FlagName();
         if (flagName != null)
         {

@@ -64,11 +64,13 @@ public sealed class AchievementReady : Behaviour
 
     private void Build(int k, AchievementData record)
     {
-        var group = Instantiate(profeb!, transform, false);
-        group.name = GroupPrefix + record.steamID + "_" + record.name;
+        // Made where a child of this object would stand, then kept there in its floor; made in the
+        // floor straight away, so its boxes join the floor's body instead of each making one.
+        var template = profeb!.transform;
         var floor = Floor(k / GroupsPerFloor);
-        if (floor != null) group.transform.SetParent(floor, worldPositionStays: true);
-        else Log.Warning($"AchievementReady: no floor {k / GroupsPerFloor} for {group.name}");
+        if (floor == null) Log.Warning($"AchievementReady: no floor {k / GroupsPerFloor} for group {k}");
+        var group = Instantiate(profeb!, transform.TransformPoint(template.localPosition), transform.rotation * template.localRotation, floor ?? transform);
+        group.name = GroupPrefix + record.steamID + "_" + record.name;
 
         for (int slot = 1; slot <= 3; slot++)
         {

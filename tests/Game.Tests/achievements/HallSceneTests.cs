@@ -106,4 +106,24 @@ public class HallSceneTests
         Assert.True(GameObject.Find("BoundryArrow") == null);
         Assert.True(GameObject.Find("TipArrow")!.transform.position.Y > 2f);
     }
+
+    [Fact]
+    public void Jumping_into_a_tower_box_from_below_unlocks_it_and_turns_it_over()
+    {
+        using var f = new GameFixture();
+        var store = Hall(f, tip: "1");
+        var group = GameObject.Find("Plant")!.transform.GetChild(0).Find("Achievements")!.GetChild(2);
+        var box = group.Find("Achievement1/AchievementBox")!.GetComponent<AchievementBox>()!;
+        Assert.True(box.objUnactived!.activeSelf);
+        var hero = GameObject.Find("Player")!;
+        hero.transform.position = new Vector3(box.transform.position.X, 1.0f, 0f);
+        f.Host.Step(10);
+        f.Host.Input.Press(KeyCode.Space);
+        f.Host.Step(3);
+        f.Host.Input.Release(KeyCode.Space);
+        Assert.True(f.Host.StepUntil(() => box.actived, 120), "the box was not unlocked");
+        Assert.Contains(box.ApiName, store.Achievements);
+        Assert.True(box.objActived!.activeSelf);
+        Assert.True(box.text!.gameObject.activeSelf);
+    }
 }
