@@ -144,4 +144,32 @@ public class AuthoringToolTests
         Assert.True(File.Exists(Path.Combine(d.Game, "20240601", "text_data.bytes")));
         Assert.Equal(1, FileToolsCommand.Run("..", Array.Empty<string>(), new StringWriter()));
     }
+
+    [Fact]
+    public void The_panel_lists_a_selected_batch_and_shows_each_message_for_thirty_seconds()
+    {
+        using var f = new GameFixture();
+        using var d = new Folders();
+        d.Batch("20240601", List);
+        var values = new Dictionary<string, string>
+        {
+            ["ZUBO_FILETOOLS_WORKING"] = d.Working, ["ZUBO_FILETOOLS_DOWNLOAD"] = d.Download, ["ZUBO_FILETOOLS_GAME"] = d.Game,
+        };
+        f.Host.Engine.SetService(new Zubo.Engine.InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault));
+        f.Host.LoadScene("FileTools");
+        f.Host.Step(1);
+        var tools = Zubo.Engine.GameObject.Find("Canvas/UI/FileTools")!.GetComponent<FileTools>()!;
+        Assert.Equal(0f, tools.textError!.color.a);
+        tools.inputDate!.text = "20240601";
+        tools.OnClickSelect();
+        Assert.Contains("222|Bob|Nap Time|Sleep in the hub.|1\n", tools.textContent!.text);
+        Assert.EndsWith(AchievementBatchTool.ListFile, tools.textFile!.text);
+        tools.OnClickText();
+        Assert.Equal("文本创建成功", tools.textError.text);
+        Assert.Equal(1f, tools.textError.color.a);
+        f.Host.StepSeconds(29.5f);
+        Assert.Equal(1f, tools.textError.color.a);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(0f, tools.textError.color.a);
+    }
 }
