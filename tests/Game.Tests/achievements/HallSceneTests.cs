@@ -126,4 +126,20 @@ public class HallSceneTests
         Assert.True(box.objActived!.activeSelf);
         Assert.True(box.text!.gameObject.activeSelf);
     }
+
+    [Fact]
+    public void The_hubs_trophy_door_leads_into_the_hall()
+    {
+        using var f = new GameFixture();
+        HallKit.Setup(f, 24, 7);
+        GM.loadConfig();
+        Pub.g_currentLevel = "Select";
+        f.Host.LoadScene("Main");
+        f.Host.StepSeconds(2.5f);
+        var door = GameObject.Find("Column/DoorAchievement")!;
+        var hero = GameObject.Find("Player")!;
+        hero.transform.position = door.transform.position + new Vector3(0f, 0.9f, 0f);
+        Assert.True(f.Host.StepUntil(() => SceneManager.GetActiveScene().name == "Achievement", 180), "the door did not lead to the hall");
+        Assert.Equal("Achievement", Pub.g_currentLevel);
+    }
 }
