@@ -8,10 +8,10 @@ public class FileDialogTests
     private const string Title = "Pick \"it\" $(touch /tmp/zubo-pwned) `id` & 'go'";
 
     /// <summary>A stand-in zenity that writes each argument it got on a line of its own and answers with a path.</summary>
-    private static string StandInZenity(string folder, string answer, int exitCode = 0)
+    private static string StandInZenity(string folder, string answer, int exitCode = 0, string program = "zenity")
     {
         var bin = Directory.CreateDirectory(Path.Combine(folder, "bin")).FullName;
-        var script = Path.Combine(bin, "zenity");
+        var script = Path.Combine(bin, program);
         File.WriteAllText(script, "#!/bin/sh\n"
             + $"for a in \"$@\"; do printf '%s\\0' \"$a\"; done > '{Path.Combine(folder, "args")}'\n"
             + $"printf '%s\\n' '{answer}'\nexit {exitCode}\n");
@@ -39,6 +39,19 @@ public class FileDialogTests
             "--file-selection", "--title=" + Title, "--filename=" + startFolder + "/", "--file-filter=Images | *.jpg *.jpeg *.png",
         }, ArgumentsSeen(f.Folder));
         Assert.False(File.Exists("/tmp/zubo-pwned"));
+    }
+
+    [Fact]
+    public void Without_zenity_kdialog_gets_the_same_settings_as_single_arguments()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var f = new GameFixture();
+        var bin = StandInZenity(f.Folder, "/home/fan/a b.jpg", program: "kdialog");
+        string[]? chosen = null;
+        new LinuxFileDialog(bin).OpenFilePanel(Title, "/home/fan/my pics", new[] { new ExtensionFilter("Images", "jpg", "png") }, false, p => chosen = p);
+        Assert.True(HallKit.WaitFor(f, () => chosen != null, 10));
+        Assert.Equal(new[] { "/home/fan/a b.jpg" }, chosen);
+        Assert.Equal(new[] { "--title", Title, "--getopenfilename", "/home/fan/my pics", "Images (*.jpg *.png)" }, ArgumentsSeen(f.Folder));
     }
 
     [Fact]
