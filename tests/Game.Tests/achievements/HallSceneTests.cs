@@ -142,4 +142,31 @@ public class HallSceneTests
         Assert.True(f.Host.StepUntil(() => SceneManager.GetActiveScene().name == "Achievement", 180), "the door did not lead to the hall");
         Assert.Equal("Achievement", Pub.g_currentLevel);
     }
+
+    [Theory]
+    [InlineData(0, 90.5f, KeyCode.A)]   // floor 1 from the right-hand steps
+    [InlineData(1, 21.5f, KeyCode.D)]   // floor 2 from the left-hand ones
+    public void The_steps_at_the_end_of_a_floor_lead_up_to_the_next(int floor, float x, KeyCode off)
+    {
+        using var f = new GameFixture();
+        Hall(f, tip: "1");
+        var hero = GameObject.Find("Player")!;
+        hero.transform.position = new Vector3(x, 13f * floor + 1f, 0f);
+        f.Host.Step(20);
+        for (int jump = 0; jump < 7; jump++)
+        {
+            f.Host.Input.Press(KeyCode.Space);
+            f.Host.Step(10);
+            // The last jump takes the hero past the floor's edge; then it steers onto the floor.
+            if (jump == 6) f.Host.Input.Press(off);
+            f.Host.Step(2);
+            f.Host.Input.Release(KeyCode.Space);
+            f.Host.Step(30);
+        }
+        f.Host.Input.Release(off);
+        f.Host.Step(30);
+        float surface = 13f * (floor + 1) + 0.5f;
+        Assert.True(hero.transform.position.Y > surface && hero.GetComponent<Player>()!.GetGround(),
+            $"the hero is at {hero.transform.position}, not up on floor {floor + 2}");
+    }
 }
