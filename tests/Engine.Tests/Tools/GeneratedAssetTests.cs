@@ -37,6 +37,11 @@ public class GeneratedAssetTests
     [InlineData("Images/Achievement/box_locked.png")]
     [InlineData("Images/Achievement/76561199017384264_1_img.png")]
     [InlineData("Images/Achievement/20240601/ZUBO_2_img.jpg")]
+    [InlineData("Audio/machine_gun_shot.wav")]
+    [InlineData("Images/Weapons/rocket_laucher.png")]
+    [InlineData("Images/Weapons/trail_smoke.png")]
+    [InlineData("Images/Items/pickup_power.png")]
+    [InlineData("Images/Scene/cursorTake.png")]
     public void Regenerating_gives_the_committed_bytes(string path)
     {
         var built = AssetCatalog.Find(path).Build();
@@ -82,6 +87,9 @@ public class GeneratedAssetTests
     [InlineData("punch")] [InlineData("stepped")] [InlineData("melt")] [InlineData("splash")]
     [InlineData("smash")] [InlineData("laugh")] [InlineData("pipe")] [InlineData("checkpoint")]
     [InlineData("door")] [InlineData("shoot")] [InlineData("refuse")]
+    [InlineData("pistal_shot")] [InlineData("smg_shot")] [InlineData("machine_gun_shot")] [InlineData("rocket_launch")]
+    [InlineData("bullet_plop")] [InlineData("bullet_hit")] [InlineData("weapon_get")] [InlineData("power_up")]
+    [InlineData("gravity_flip")] [InlineData("switch_click")] [InlineData("shield_get")]
     public void Each_sound_the_game_asks_for_is_a_short_mono_clip(string name)
     {
         var clip = AudioClip.FromFile(Path.Combine(Content, "Audio", name + ".wav"));
