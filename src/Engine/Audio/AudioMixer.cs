@@ -9,12 +9,12 @@ internal sealed class AudioMixer
 
     private AudioMixer(EngineContext ctx) { _ctx = ctx; }
 
-    /// <summary>The engine's mixer. Asked every frame by every playing source, so it makes no closure once the mixer exists.</summary>
-    public static AudioMixer Of(EngineContext ctx)
+    // Asked by every playing source every frame: a capturing lambda here would allocate each time.
+    public static AudioMixer Of(EngineContext ctx) => ctx.GetService<AudioMixer>() ?? Create(ctx);
+
+    private static AudioMixer Create(EngineContext ctx)
     {
-        var mixer = ctx.GetService<AudioMixer>();
-        if (mixer != null) return mixer;
-        mixer = new AudioMixer(ctx);
+        var mixer = new AudioMixer(ctx);
         ctx.SetService(mixer);
         return mixer;
     }
