@@ -25,7 +25,7 @@ public sealed class TriggerEndCamera : HeroFirstEntry
             cam.transform.LocalMoveTo(Glide, GlideTime).SetRelative().SetEase(Ease.OutQuart);
         }
         LateBound.Disable(hero, "PlayerAutoAttack");
-        LateBound.Disable(hero, "DragObj");
+        if (hero != null && hero.GetComponent<DragObj>() is { } drag) drag.enabled = false;
         if (last != null) last.SetActive(true);
         if (cam != null) cam.SendMessage("ChangeMusic");
     }

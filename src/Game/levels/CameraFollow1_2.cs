@@ -1,0 +1,63 @@
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>
+/// The camera-tricks level's camera: it lets the hero walk back only at the very start (up to
+/// x 14), keeps a fixed height, climbs with a hero up on the two high platforms and the stretch
+/// after each, and looks higher for the last climb to the goal.
+/// </summary>
+public sealed class CameraFollow1_2 : Behaviour
+{
+    private const float NoReturnX = 14f;
+    private const float GroundHeight = 3.49f;
+    private const float HighHeroY = 5f;
+    private const float RaisedHeight = 8f;
+    private const float GapWidth = 4f;
+    private const float FinalX = 118.5f;
+    private const float FinalHeight = 7.8f;
+
+    // The two high platforms (x from, to] and the height kept over the stretch after each.
+    private static readonly (float From, float To, float GapHeight)[] Raised = { (54.5f, 58.5f, 6f), (83.5f, 86.5f, 7f) };
+
+    public Transform? player;
+
+    private CameraScript? _follow;
+
+    protected override void Start()
+    {
+        _follow = GetComponent<CameraScript>();
+        player = HeroFinder.Or(player);
+    }
+
+    protected override void Update()
+    {
+        if (_follow == null || player == null) return;
+        var p = player.position;
+        Tune(_follow, p.X, p.Y);
+    }
+
+    /// <summary>The follow limits for a hero at (x, y).</summary>
+    public static void Tune(CameraScript follow, float x, float y)
+    {
+        follow.m_FallBack = x <= NoReturnX;
+        follow.m_LimitY = true;
+        if (x > FinalX)
+        {
+            follow.m_LimitYMinHeight = FinalHeight;
+            follow.m_MaxHeight = FinalHeight;
+            return;
+        }
+        follow.m_LimitYMinHeight = y > HighHeroY ? HighStretchHeight(x) : GroundHeight;
+    }
+
+    private static float HighStretchHeight(float x)
+    {
+        foreach (var (from, to, gap) in Raised)
+        {
+            if (x > from && x <= to) return RaisedHeight;
+            if (x > to && x <= to + GapWidth) return gap;
+        }
+        return GroundHeight;
+    }
+}
