@@ -35,6 +35,7 @@ public static class ArtRecipes
         ("Hub", HubArt.Pictures),
         ("Enemies", EnemyArt.Pictures),
         ("Items", ItemArt.Pictures),
+        ("Machines", MachineArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
@@ -42,17 +43,17 @@ public static class ArtRecipes
     {
         foreach (var (folder, pictures) in World)
             foreach (var picture in pictures)
-                foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot))
+                foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot, picture.Wrap))
                     yield return asset;
         foreach (var (language, word) in GlyphArt.EmptyWords)
             foreach (var asset in WithSidecar($"LocalizationSprites/{language}/Block/box_empty", () => GlyphArt.StampedBox(word), Pivot.Centre))
                 yield return asset;
     }
 
-    private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot)
+    private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot, bool wrap = false)
     {
         yield return Png(path + ".png", draw, Scale);
-        yield return new GeneratedAsset(path + ".sprite.json", () => SidecarJson.World(pivot));
+        yield return new GeneratedAsset(path + ".sprite.json", () => SidecarJson.World(pivot, wrap));
     }
 
     private static IEnumerable<GeneratedAsset> MenuAssets()
@@ -74,6 +75,8 @@ public static class ArtRecipes
         .Select(r => Png(r.Path, r.Draw, Scale))
         .Append(Png("Images/logo.png", LogoArt.Draw, LogoScale))
         // The curtain covers the screen between scenes; it is stretched, so four pixels do.
+        // The dragging hand: a pointer picture, so no sidecar; its hot spot is the fingertip.
+        .Append(Png("Images/Scene/cursor.png", SceneArt.Cursor, Scale))
         .Append(Png("Images/curtain.png", () => new Canvas(4, 4).Rect(0, 0, 4, 4, Palette.Black), 1))
         .Concat(WorldAssets())
         .Concat(MenuAssets())
