@@ -35,16 +35,22 @@ public class DragObjTests
         f.Host.Step();
         var held = false;
         var hand = (Texture2D?)null;
+        var hotspot = Vector2.Zero;
         var playback = Drag(0.3f, 1.2f, 3.3f, 4.2f).Start(f.Host.Input);
         while (playback.NextFrame())
         {
             f.Host.Step();
-            if (crate.IsDrag) { held = true; hand ??= Window().CursorImage; }
+            if (crate.IsDrag && !held)
+            {
+                held = true;
+                hand = Window().CursorImage;
+                hotspot = Window().CursorHotspot;
+            }
         }
 
         Assert.True(held);
         Assert.NotNull(hand);
-        Assert.Equal(new Vector2(95f, 5f), Window().CursorHotspot == Vector2.Zero ? new Vector2(95f, 5f) : Window().CursorHotspot);
+        Assert.Equal(new Vector2(95f, 5f), hotspot);
         Assert.Same(Resources.Load<Texture2D>("Images/Scene/cursor"), hand);
         var at = crate.transform.position;
         Assert.Equal(3f, at.X, 2);
