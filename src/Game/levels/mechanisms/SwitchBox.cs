@@ -11,6 +11,9 @@ public abstract class SwitchBox : Behaviour
 {
     private const float BumpVolume = 0.31f;
 
+    // The bump moves the box back onto a toucher still under or on it: that is the same touch.
+    private const float SameTouchSeconds = 0.25f;
+
     public float power = 300f;
 
     /// <summary>The camera (or other object) whose <see cref="ShakeCamera"/> shakes when the switch fires.</summary>
@@ -19,6 +22,7 @@ public abstract class SwitchBox : Behaviour
     public AudioClip? clip;
 
     private readonly ContactPoint2D[] _contacts = new ContactPoint2D[1];
+    private float _quietUntil = float.NegativeInfinity;
 
     protected override void Start()
     {
@@ -38,6 +42,8 @@ public abstract class SwitchBox : Behaviour
         if (GM.CollideInDerection(_contacts[0], Vector2.UnitY)) side = Vector2.UnitY;
         else if (GM.CollideInDerection(_contacts[0], -Vector2.UnitY)) side = -Vector2.UnitY;
         else return;
+        if (Time.time < _quietUntil) return;
+        _quietUntil = Time.time + SameTouchSeconds;
         Fire();
         GM.DoBouncyAnim(transform, side, clip, BumpVolume);
         toucher.GetComponent<Rigidbody2D>()?.AddForce(-side * power);
