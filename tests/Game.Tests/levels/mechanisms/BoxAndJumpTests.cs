@@ -48,6 +48,16 @@ public class BoxAndJumpTests
     }
 
     [Fact]
+    public void The_hero_walks_through_a_passage_and_out_the_other_side()
+    {
+        using var f = new GameFixture();
+        var hero = HeroKit.HeroOnFloor(f);
+        Tunnel(4f, 3f);
+        HeroKit.Controller(hero).OnKeyDownRight();
+        Assert.True(f.Host.StepUntil(() => HeroKit.X(hero) > 7f, 90), $"stuck at {HeroKit.X(hero)}");
+    }
+
+    [Fact]
     public void A_hero_with_only_its_box_keeps_it_everywhere()
     {
         using var f = new GameFixture();
