@@ -9,7 +9,11 @@ internal sealed class AudioMixer
 
     private AudioMixer(EngineContext ctx) { _ctx = ctx; }
 
-    public static AudioMixer Of(EngineContext ctx) => ctx.GetOrAddService(() => new AudioMixer(ctx));
+    // Asked by every sound source every frame: the closure that makes one lives in its own method,
+    // since a captured parameter would allocate it on every call.
+    public static AudioMixer Of(EngineContext ctx) => ctx.GetService<AudioMixer>() ?? Create(ctx);
+
+    private static AudioMixer Create(EngineContext ctx) => ctx.GetOrAddService(() => new AudioMixer(ctx));
 
     public float Volume
     {
