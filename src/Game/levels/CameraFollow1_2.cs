@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zubo.Engine;
 
 namespace Zubo.Game;
@@ -7,7 +8,7 @@ namespace Zubo.Game;
 /// x 14), keeps a fixed height, climbs with a hero up on the two high platforms and the stretch
 /// after each, and looks higher for the last climb to the goal.
 /// </summary>
-public sealed class CameraFollow1_2 : Behaviour
+public sealed class CameraFollow1_2 : CameraTuning
 {
     private const float NoReturnX = 14f;
     private const float GroundHeight = 3.49f;
@@ -20,35 +21,16 @@ public sealed class CameraFollow1_2 : Behaviour
     // The two high platforms (x from, to] and the height kept over the stretch after each.
     private static readonly (float From, float To, float GapHeight)[] Raised = { (54.5f, 58.5f, 6f), (83.5f, 86.5f, 7f) };
 
-    public Transform? player;
-
-    private CameraScript? _follow;
-
-    protected override void Start()
+    protected override void Tune(CameraScript follow, Vector3 hero)
     {
-        _follow = GetComponent<CameraScript>();
-        player = HeroFinder.Or(player);
-    }
-
-    protected override void Update()
-    {
-        if (_follow == null || player == null) return;
-        var p = player.position;
-        Tune(_follow, p.X, p.Y);
-    }
-
-    /// <summary>The follow limits for a hero at (x, y).</summary>
-    public static void Tune(CameraScript follow, float x, float y)
-    {
-        follow.m_FallBack = x <= NoReturnX;
-        follow.m_LimitY = true;
-        if (x > FinalX)
+        follow.m_FallBack = hero.X <= NoReturnX;
+        if (hero.X > FinalX)
         {
-            follow.m_LimitYMinHeight = FinalHeight;
+            Fixed(follow, FinalHeight);
             follow.m_MaxHeight = FinalHeight;
             return;
         }
-        follow.m_LimitYMinHeight = y > HighHeroY ? HighStretchHeight(x) : GroundHeight;
+        Fixed(follow, hero.Y > HighHeroY ? HighStretchHeight(hero.X) : GroundHeight);
     }
 
     private static float HighStretchHeight(float x)

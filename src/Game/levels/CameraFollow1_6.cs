@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zubo.Engine;
 
 namespace Zubo.Game;
@@ -8,7 +9,7 @@ namespace Zubo.Game;
 /// the upper route; past x 33 (or after a checkpoint restart) it follows the tower's ledges by the
 /// hero's height.
 /// </summary>
-public sealed class CameraFollow1_6 : Behaviour
+public sealed class CameraFollow1_6 : CameraTuning
 {
     private const float ArmSeconds = 0.5f;
     private const float TowerX = 33f;
@@ -18,8 +19,6 @@ public sealed class CameraFollow1_6 : Behaviour
     private const float TopY = 14f;
     private const float TopHeight = 14.5f;
 
-    public Transform? player;
-
     /// <summary>The zone that kills a hero who falls; switched on after a moment.</summary>
     public GameObject? killZone;
 
@@ -27,12 +26,9 @@ public sealed class CameraFollow1_6 : Behaviour
     public Transform? box1;
     public Transform? box2;
 
-    private CameraScript? _follow;
-
     protected override void Start()
     {
-        _follow = GetComponent<CameraScript>();
-        player = HeroFinder.Or(player);
+        base.Start();
         Invoke(nameof(ArmKillZone), ArmSeconds);
     }
 
@@ -42,27 +38,21 @@ public sealed class CameraFollow1_6 : Behaviour
         if (killZone != null) killZone.SetActive(true);
     }
 
-    protected override void Update()
+    protected override void Tune(CameraScript follow, Vector3 hero)
     {
-        if (_follow == null || player == null) return;
-        var p = player.position;
-        _follow.m_MaxHeight = TopHeight;
-        _follow.m_LimitY = true;
-        if (p.X <= TowerX && !Pub.g_save)
+        follow.m_MaxHeight = TopHeight;
+        if (hero.X <= TowerX && !Pub.g_save)
         {
-            _follow.m_LimitYMinHeight = BoxesRaised() ? TopHeight : LowHeight;
+            Fixed(follow, BoxesRaised() ? TopHeight : LowHeight);
             return;
         }
-        if (p.Y < LedgeY) _follow.m_LimitYMinHeight = LowHeight;
-        else if (p.Y < TopY)
-        {
-            _follow.m_LimitYMinHeight = MiddleHeight;
-            _follow.m_FallBack = true;
-        }
+        if (hero.Y < LedgeY) Fixed(follow, LowHeight);
         else
         {
-            _follow.m_LimitYMinHeight = TopHeight;
-            _follow.m_FallBack = false;
+            // The middle ledge lets the camera go back for the climb; the top keeps it still.
+            bool top = hero.Y >= TopY;
+            Fixed(follow, top ? TopHeight : MiddleHeight);
+            follow.m_FallBack = !top;
         }
     }
 

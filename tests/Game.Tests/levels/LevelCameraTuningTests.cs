@@ -121,8 +121,8 @@ public class LevelCameraTuningTests
         using var f = new GameFixture();
         foreach (var take in new Action<GameObject>[]
         {
-            cam => Volume<CameraDisable>().cameraObj = cam,
-            cam => Volume<CameralFollowDisable>().cameraObj = cam,
+            cam => CameraTriggerTests.Volume<CameraDisable>().cameraObj = cam,
+            cam => CameraTriggerTests.Volume<CameralFollowDisable>().cameraObj = cam,
         })
         {
             var cam = new GameObject("Camera");
@@ -149,14 +149,5 @@ public class LevelCameraTuningTests
         f.Host.Step(1);
         Assert.True(levelTuning == null);
         Assert.Null(levelCam.GetComponent<CameraScript>());
-    }
-
-    private static T Volume<T>() where T : Behaviour, new()
-    {
-        var go = new GameObject("Zone");
-        var box = go.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(2, 2);
-        box.isTrigger = true;
-        return go.AddComponent<T>();
     }
 }
