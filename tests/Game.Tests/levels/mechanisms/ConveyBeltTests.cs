@@ -88,6 +88,19 @@ public class ConveyBeltTests
         Assert.Equal(0.74f % 1f, Fraction(surfaceTo - surfaceFrom), 1);
     }
 
+    [Fact]
+    public void A_roller_of_a_belt_in_depth_turns_about_y()
+    {
+        using var f = new GameFixture();
+        var roller = new GameObject("Roller").AddComponent<ConveyBeltBarRotate>();
+        roller.is2D = false;
+        roller.speed = 2f;
+        f.Host.StepSeconds(0.1f); // 5 physics steps at 10 degrees each
+        var turn = roller.transform.localEulerAngles;
+        Assert.Equal(0f, turn.Z, 2);
+        Assert.Equal(-50f, Wrapped(turn.Y), 1);
+    }
+
     /// <summary>An angle change brought into (-360, 0] for belts turning clockwise.</summary>
     private static float Wrapped(float degrees) => ((degrees % 360f) - 360f) % 360f;
 
