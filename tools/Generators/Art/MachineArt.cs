@@ -25,7 +25,25 @@ public static class MachineArt
         new("teleport_pad", TeleportPad, Pivot.Bottom),
         new("crate_top", () => CrateFace(Dirt, DirtDark)),
         new("crate_side", () => CrateFace(WoodDark, Ink)),
+        new("grass_top", GrassTop),
     };
+
+    /// <summary>
+    /// The top of the grass seen in depth (the side view's ground going back into the picture):
+    /// a lawn with scattered tufts and a few flowers; it tiles every way.
+    /// </summary>
+    public static Canvas GrassTop()
+    {
+        var c = new Canvas(16, 16).Rect(0, 0, 16, 16, Grass);
+        var dots = new PixelRandom(7);
+        for (int i = 0; i < 22; i++)
+        {
+            int x = dots.Below(16), y = dots.Below(16);
+            c[x, y] = i % 3 == 0 ? GrassDark : GrassLight;
+        }
+        c[4, 11] = Yellow; c[12, 3] = White; c[9, 8] = GrassDark; c[10, 8] = GrassDark;
+        return c;
+    }
 
     /// <summary>A box with bowed rubber sides and a coiled spring face: touch it and it throws you back.</summary>
     public static Canvas BounceBox()
