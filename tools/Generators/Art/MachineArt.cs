@@ -220,26 +220,34 @@ public static class MachineArt
         return c;
     }
 
-    /// <summary>The portal's glowing rim: a standing oval, deep blue inside, lit from the top left.</summary>
+    /// <summary>The window in the portal's face where the swirl shows, in art pixels.</summary>
+    public const int WindowX = 6, WindowY = 7, WindowWidth = 12, WindowHeight = 18;
+
+    /// <summary>
+    /// The portal's face: a glowing rim lit from the top left around a deep, opaque inside, with a
+    /// clear window in the middle for the flowing swirl. It is drawn over the hero, so whoever walks
+    /// in vanishes into it.
+    /// </summary>
     public static Canvas PortalRing()
     {
-        var c = new Canvas(16, 32);
+        const double cx = 12, cy = 16;
+        var c = new Canvas(24, 32);
         c.Layer(Ink, r =>
         {
-            r.Ellipse(8, 16, 7.5, 15.5, Blue);
-            r.Recolor(Blue, BlueLight, (x, y) => !Canvas.InEllipse(x, y, 8, 16, 6.5, 14.5) && x < 8 && y < 16);
-            r.Recolor(Blue, BlueDark, (x, y) => !Canvas.InEllipse(x, y, 8, 16, 6.5, 14.5) && (x >= 8 && y >= 16));
-            r.Ellipse(8, 16, 5.2, 13.2, Abyss);
+            r.Ellipse(cx, cy, 11.5, 15.5, Blue);
+            r.Recolor(Blue, BlueLight, (x, y) => x < cx && y < cy);
+            r.Recolor(Blue, BlueDark, (x, y) => x >= cx && y >= cy);
+            r.Ellipse(cx, cy, 9.6, 13.6, PurpleDeep);
+            r.Ellipse(cx, cy, 8.2, 12.2, Abyss);
+            r.Rect(WindowX, WindowY, WindowWidth, WindowHeight, Rgba.Clear);
         });
-        // Sparkles on the rim.
-        foreach (var (x, y) in new[] { (3, 5), (13, 10), (2, 22), (12, 27) }) c[x, y] = White;
-        c.Rect(7, 0, 2, 1, WaterLight).Rect(7, 31, 2, 1, BlueDark);
+        foreach (var (x, y) in new[] { (4, 5), (20, 9), (2, 20), (19, 27), (11, 1) }) c[x, y] = White;
         return c;
     }
 
     /// <summary>
     /// The swirl inside a portal: leaning bands of light blue and violet that repeat left to
-    /// right, so scrolling the texture makes them flow. Clear at the corners, where the rim is.
+    /// right, so scrolling the texture makes them flow; it fills the window of the portal's face.
     /// </summary>
     public static Canvas PortalSwirl()
     {

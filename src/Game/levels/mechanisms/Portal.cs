@@ -12,6 +12,9 @@ namespace Zubo.Game;
 public sealed class Portal : Behaviour
 {
     private const float PassX = 0.23f;
+
+    // The look-alike is drawn only once it stands behind the exit's face, not beside it.
+    private const float ShowFromX = -0.2f;
     private const float PortalingClearSeconds = 0.1f;
     private const string SpriteChild = "Sprite";
 
@@ -27,12 +30,15 @@ public sealed class Portal : Behaviour
     public bool exitAudioFlag;
     public Player? player;
 
+    private Renderer[] _looks = Array.Empty<Renderer>();
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (!enterFlag || clone == null || clone.activeSelf || exit == null || !other.CompareTag(Pub.STRING_TAG_PLAYER)) return;
         var hero = other.GetComponent<Player>();
         clone.transform.SetParent(exit.transform, false);
         clone.SetActive(true);
+        if (_looks.Length == 0) _looks = clone.GetComponentsInChildren<Renderer>(includeInactive: true);
         enterFlag = false;
         stayFlag = true;
         if (hero != null && !hero.GetPortaling())
@@ -56,6 +62,8 @@ public sealed class Portal : Behaviour
         hero.position = clone.transform.position;
         clone.transform.SetParent(transform, true);
         clone.transform.position = heroAt;
+        // Left behind inside the entry, where nothing of it should show.
+        for (int i = 0; i < _looks.Length; i++) _looks[i].enabled = false;
         stayFlag = false;
         if (!exitAudioFlag)
         {
@@ -91,6 +99,8 @@ public sealed class Portal : Behaviour
         var heroScale = hero.lossyScale;
         look.localScale = new Vector3(Ratio(heroScale.X, exitScale.X), Ratio(heroScale.Y, exitScale.Y), 1f);
         CopySprite(hero, look);
+        bool shown = local.X >= ShowFromX;
+        for (int i = 0; i < _looks.Length; i++) _looks[i].enabled = shown;
         return local.X;
     }
 

@@ -57,7 +57,12 @@ public class PortalTests
         Assert.Equal(10f - d, s.LookAlike.transform.position.X, 2);
         Assert.Equal(HeroKit.Y(hero), s.LookAlike.transform.position.Y, 2);
         Assert.True(s.LookAlike.transform.lossyScale.X * hero.transform.lossyScale.X > 0f, "faces the hero's way");
-        Assert.Same(hero.transform.Find("Sprite")!.GetComponent<SpriteRenderer>()!.sprite, s.LookAlike.GetComponentInChildren<SpriteRenderer>()!.sprite);
+        var look = s.LookAlike.GetComponentInChildren<SpriteRenderer>(includeInactive: true)!;
+        Assert.Same(hero.transform.Find("Sprite")!.GetComponent<SpriteRenderer>()!.sprite, look.sprite);
+        // Beside the exit it is not drawn; behind the exit's face it is.
+        Assert.Equal(d <= 0.2f, look.enabled);
+        Assert.True(f.Host.StepUntil(() => look.enabled || !s.LookAlike.activeSelf, 30));
+        Assert.True(HeroKit.X(hero) >= 2.8f);
 
         Assert.True(f.Host.StepUntil(() => HeroKit.X(hero) > 9f, 60), "through the portal");
         Assert.True(s.Out.isPlaying);
