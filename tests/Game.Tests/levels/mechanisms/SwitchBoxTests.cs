@@ -50,6 +50,31 @@ public class SwitchBoxTests
     }
 
     [Fact]
+    public void A_second_knock_during_the_bump_is_the_same_touch_a_later_one_is_a_new_one()
+    {
+        using var f = new GameFixture();
+        var box = MechanismKit.BoxWith<ConvertScript>(0f, 0f);
+        MechanismKit.CameraRig();
+        var ball = MechanismKit.Ball(0f, -1.5f, new Vector2(0f, 4f));
+        Assert.True(f.Host.StepUntil(() => Pub.g_3d, 60));
+
+        // Pressed up against the box while it bounces away and back: the same touch.
+        for (int i = 0; i < 12; i++)
+        {
+            ball.velocity = new Vector2(0f, 6f);
+            f.Host.Step();
+        }
+        Assert.Equal(1, HeroKit.Logged(f, "震动"));
+        Assert.True(Pub.g_3d);
+
+        f.Host.StepSeconds(0.3f);
+        ball.transform.position = new Vector3(0f, -1.5f, 0f);
+        ball.velocity = new Vector2(0f, 6f);
+        Assert.True(f.Host.StepUntil(() => !Pub.g_3d, 30), "a new touch turns it back");
+        Assert.Equal(2, HeroKit.Logged(f, "震动"));
+    }
+
+    [Fact]
     public void Other_things_do_not_throw_the_switch()
     {
         using var f = new GameFixture();
