@@ -24,8 +24,8 @@ public sealed class TriggerEndCamera : HeroFirstEntry
             if (follow != null) follow.enabled = false;
             cam.transform.LocalMoveTo(Glide, GlideTime).SetRelative().SetEase(Ease.OutQuart);
         }
-        LateBound.Disable(hero, "PlayerAutoAttack");
-        if (hero != null && hero.GetComponent<DragObj>() is { } drag) drag.enabled = false;
+        if (hero.GetComponent<PlayerAutoAttack>() is { } weapon) weapon.enabled = false;
+        if (hero.GetComponent<DragObj>() is { } drag) drag.enabled = false;
         if (last != null) last.SetActive(true);
         if (cam != null) cam.SendMessage("ChangeMusic");
     }
