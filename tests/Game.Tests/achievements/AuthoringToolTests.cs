@@ -137,7 +137,7 @@ public class AuthoringToolTests
         {
             ["ZUBO_FILETOOLS_WORKING"] = d.Working, ["ZUBO_FILETOOLS_DOWNLOAD"] = d.Download, ["ZUBO_FILETOOLS_GAME"] = d.Game,
         };
-        f.Host.Engine.SetService(new Zubo.Engine.InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault));
+        f.Host.Engine.SetService(new Zubo.Engine.InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault, "ZUBO_"));
         var output = new StringWriter();
         Assert.Equal(0, FileToolsCommand.Run("20240601", new[] { "text", "jpg" }, output));
         Assert.Contains("111|Ann|Hot Feet|Dance on lava.|1", output.ToString());
@@ -155,7 +155,7 @@ public class AuthoringToolTests
         {
             ["ZUBO_FILETOOLS_WORKING"] = d.Working, ["ZUBO_FILETOOLS_DOWNLOAD"] = d.Download, ["ZUBO_FILETOOLS_GAME"] = d.Game,
         };
-        f.Host.Engine.SetService(new Zubo.Engine.InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault));
+        f.Host.Engine.SetService(new Zubo.Engine.InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault, "ZUBO_"));
         f.Host.LoadScene("FileTools");
         f.Host.Step(1);
         var tools = Zubo.Engine.GameObject.Find("Canvas/UI/FileTools")!.GetComponent<FileTools>()!;

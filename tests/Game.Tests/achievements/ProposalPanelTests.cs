@@ -12,7 +12,7 @@ public class ProposalPanelTests
             ["ZUBO_MAIL_HOST"] = host, ["ZUBO_MAIL_PORT"] = port.ToString(), ["ZUBO_MAIL_SENDER"] = "studio@zubo.test",
             ["ZUBO_MAIL_PASSWORD"] = "secret-code", ["ZUBO_MAIL_RECIPIENT"] = "studio@zubo.test",
         };
-        f.Host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault));
+        f.Host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault, "ZUBO_"));
     }
 
     [Theory]

@@ -14,7 +14,7 @@ public class RealMailTests
             ["ZUBO_MAIL_RECIPIENT"] = "proposals@zubo.test", ["ZUBO_MAIL_TIMEOUT_SECONDS"] = "5",
         };
         if (trust && server != null) values["ZUBO_MAIL_TRUSTED_CERTIFICATE"] = server.Fingerprint;
-        f.Host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault));
+        f.Host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault, "ZUBO_"));
     }
 
     private static UIAchievement Send(GameFixture f)
