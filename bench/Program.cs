@@ -13,6 +13,7 @@ public static class Program
         ("hall", HallBench.Run),
         ("bullets", BulletBench.Run),
         ("scenes", SceneBench.Run),
+        ("machines", MachineBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

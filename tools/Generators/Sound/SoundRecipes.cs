@@ -96,6 +96,14 @@ public static class SoundRecipes
             .Then(Square(700, 0.14) with { Bend = -14 }, 0.03)
             .Then(Square(700, 0.14) with { Bend = -14, Fade = 1 }, 0.03)
             .Render(SampleRate)),
+        ("portal_in", EffectLevel, () => new Sfx()
+            .At(0, Triangle(330, 0.45, 0.5) with { Bend = 19, BendEase = 2, VibratoHz = 18, VibratoSemitones = 1.5, Fade = 1 })
+            .At(0, Noise(3000, 0.4, 0.2) with { Attack = 0.25, Fade = 2 })
+            .Render(SampleRate)),
+        ("portal_out", EffectLevel, () => new Sfx()
+            .At(0, Square(1500, 0.28, 0.3, 0.25) with { Bend = -19, VibratoHz = 16, VibratoSemitones = 1.2, Fade = 1 })
+            .At(0.2, Triangle(620, 0.14) with { Fade = 1 })
+            .Render(SampleRate)),
         ("checkpoint", EffectLevel, () => new Sfx()
             .At(0, Note("G5", 0.08, 0.3, 0.25)).Then(Note("C6", 0.08, 0.3, 0.25)).Then(Note("E6", 0.08, 0.3, 0.25))
             .Then(Note("G6", 0.4, 0.3, 0.25) with { VibratoHz = 7, VibratoSemitones = 0.2, Fade = 2 })
