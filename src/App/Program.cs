@@ -22,6 +22,12 @@ public static class Program
             return 0;
         }
         if (options.Language != null) Environment.SetEnvironmentVariable(AppOptions.LanguageVariable, options.Language);
+        if (options.FileToolsDate != null)
+        {
+            using var tools = new HeadlessHost(throwOnException: false);
+            tools.Engine.Log.Enabled = false; // the tool says what it does itself
+            return Zubo.Game.FileToolsCommand.Run(options.FileToolsDate, options.FileToolsSteps, Console.Out);
+        }
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 
@@ -47,7 +53,7 @@ public static class Program
         // A recorded run replaces the keyboard and steps the clock evenly, so it plays as it does headless.
         var recorded = options.Play != null ? new ScriptedInput() : null;
         var host = new WindowHost(
-            new WindowOptions { Title = "Zubo", FullScreen = options.FullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
+            new WindowOptions { FullScreen = options.FullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
             recorded);
         // A recorded run plays a fresh game in a folder of its own: the player's saves and settings stay as they were.
         var scratch = recorded != null ? ScratchDataFolder.Use() : null;
@@ -99,11 +105,17 @@ public static class Program
             }
             // A short script for one trap says where the hero starts ("start": [x, feet]), as its test puts it there.
             var start = StartOf(script);
-            bool placed = start == null;
             var playback = parsed.Start(recorded);
+            // As in the headless tests: the scene loaded, two frames stepped, the hero put at its start, then the script.
+            int settle = 2;
             host.BeforeFrame += () =>
             {
-                if (!placed && host.Frame >= 2) placed = PutHero(start!.Value);
+                if (settle > 0)
+                {
+                    settle--;
+                    return;
+                }
+                if (start is { } at && PutHero(at)) start = null;
                 playback.NextFrame();
             };
         }

@@ -3,7 +3,7 @@ namespace Zubo.Engine;
 /// <summary>How the window host opens its window.</summary>
 public sealed record WindowOptions
 {
-    public string Title { get; init; } = "Zubo";
+    public string Title { get; init; } = ProductInfo.Current.Name;
 
     /// <summary>The size a new window prefers; a smaller screen gets the largest window of this shape that fits.</summary>
     public int Width { get; init; } = 1280;

@@ -103,7 +103,8 @@ public class WindowTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.Environment[DataFolders.OverrideVariable] = dataFolder;
+        // The App's own variable (ZUBO_DATA_DIR), not this test runner's.
+        start.Environment[new ProductInfo("Zubo").EnvironmentPrefix + "DATA_DIR"] = dataFolder;
         foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", MachineFactAttribute.AppPath }.Concat(options))
             start.ArgumentList.Add(a);
 
