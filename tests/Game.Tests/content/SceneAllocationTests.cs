@@ -25,9 +25,19 @@ public class SceneAllocationTests
         // Past the one-off events of a scene's first seconds (the hall orders its boxes at 1.5 s),
         // still before the logo scene moves on at 4 s.
         f.Host.Step(100);
+        var allocating = IdleFramesThatAllocate(f);
+        // The runtime's shared type-check table grows now and then on whichever thread meets it
+        // (a few kilobytes in one frame, in long test runs); garbage the scene makes itself shows
+        // again in a second look.
+        if (allocating.Count > 0) allocating = IdleFramesThatAllocate(f);
+        Assert.True(allocating.Count == 0, $"{scene}: {allocating.Count} of 120 idle frames allocate; {string.Join(", ", allocating.Take(4))}");
+    }
+
+    private static List<string> IdleFramesThatAllocate(GameFixture f)
+    {
         var allocating = new List<string>();
         for (int frame = 0; frame < 120; frame++)
             if (f.Host.StepCountingBytes() is var bytes and not 0) allocating.Add($"{bytes} bytes in idle frame {frame}");
-        Assert.True(allocating.Count == 0, $"{scene}: {allocating.Count} of 120 idle frames allocate; {string.Join(", ", allocating.Take(4))}");
+        return allocating;
     }
 }

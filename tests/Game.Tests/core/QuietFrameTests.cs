@@ -55,6 +55,9 @@ public class QuietFrameTests
         var working = Cases[name]();
         f.Host.Step(10);
         long bytes = f.Host.StepCountingBytes(120);
+        // The runtime's shared type-check table grows now and then on whichever thread meets it
+        // (a few kilobytes once, in long test runs); garbage the piece makes itself shows again.
+        if (bytes != 0) bytes = f.Host.StepCountingBytes(120);
         Assert.True(working(), "the piece should be doing its work");
         Assert.Equal(0, bytes);
     }
