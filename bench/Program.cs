@@ -9,6 +9,7 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
+        ("sceneload", SceneLoadBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

@@ -177,7 +177,12 @@ internal sealed class ValueReader
         try
         {
             if (Type.GetTypeCode(type) >= TypeCode.Single)
-                value = Convert.ChangeType(double.Parse(n.Text!, Invariant), type, Invariant);
+            {
+                double number = double.Parse(n.Text!, Invariant);
+                if (!double.IsFinite(number) || (type == typeof(float) && !float.IsFinite((float)number)))
+                    return Fail(n, $"{n.Text} is too large for {type.Name} (it would read as infinity)");
+                value = Convert.ChangeType(number, type, Invariant);
+            }
             else if (long.TryParse(n.Text, NumberStyles.AllowLeadingSign, Invariant, out var whole))
                 value = Convert.ChangeType(whole, type, Invariant);
             else
@@ -192,8 +197,8 @@ internal sealed class ValueReader
 
     private bool TryFloat(ContentNode n, out float value)
     {
-        value = 0f;
-        if (n.Kind == ContentKind.Number && float.TryParse(n.Text, NumberStyles.Float, Invariant, out value)) return true;
+        if (n.TryGetFloat(out value)) return true;
+        if (n.Kind == ContentKind.Number) return Fail(n, $"{n.Text} is too large for a number here (it would read as infinity)");
         return Fail(n, $"expected a number, not {n.Describe()}");
     }
 
