@@ -24,6 +24,13 @@ public sealed class ContentNode
     public ContentKind Kind { get; }
     public int Line { get; }
 
+    /// <summary>
+    /// False for a value the parser could not read whole, and has reported already: an object or
+    /// list a broken file cut off, a text that is not valid. Readers skip such values without a
+    /// second report. (A number is never cut short unnoticed: the reader wants what follows it.)
+    /// </summary>
+    public bool Complete { get; internal set; } = true;
+
     /// <summary>The string, the number as written, or "true"/"false".</summary>
     public string? Text { get; }
 

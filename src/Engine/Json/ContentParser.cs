@@ -87,6 +87,7 @@ public sealed class ContentParser
         else if (key != null) { if (!parent.AddProperty(key, keyLine, node)) _problems.Add(keyLine, $"'{key}' is given twice"); }
         else parent.Items.Add(node);
 
+        if (node.Kind is ContentKind.Object or ContentKind.Array) node.Complete = false;
         if (node.Kind == ContentKind.Object)
         {
             while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
@@ -101,18 +102,20 @@ public sealed class ContentParser
                 }
                 ReadInto(ref reader, node, name, memberLine);
             }
+            node.Complete = true;
         }
         else if (node.Kind == ContentKind.Array)
         {
             while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                 ReadInto(ref reader, node, null, 0);
+            node.Complete = true;
         }
     }
 
     private ContentNode TextOrNull(ref Utf8JsonReader reader, int line, ContentKind kind)
     {
         var text = DecodeText(ref reader, line);
-        return text == null ? new ContentNode(ContentKind.Null, line) : new ContentNode(kind, line, text);
+        return text == null ? new ContentNode(ContentKind.Null, line) { Complete = false } : new ContentNode(kind, line, text);
     }
 
     /// <summary>The string at the reader, or null (reported) when it is not valid text.</summary>

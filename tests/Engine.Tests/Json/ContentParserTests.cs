@@ -54,6 +54,12 @@ public class ContentParserTests
         Assert.Single(again.Items);
         Assert.Equal("1", partial!["a"]!["int"]!.Text);
         Assert.Equal(new[] { "1", "2" }, partial["b"]!.Items.Select(i => i.Text));
+        Assert.Equal((false, true, false), (partial.Complete, partial["a"]!.Complete, partial["b"]!.Complete));
+
+        // A number right before the break may have lost digits: it is not kept.
+        var (number, _) = Parse(Bytes("{\"a\": 1, \"b\": 23"), keepPartial: true);
+        Assert.Equal("1", number!["a"]!.Text);
+        Assert.Null(number["b"]);
     }
 
     [Theory]
