@@ -52,6 +52,9 @@ public sealed class Preferences : IDisposable
     /// <summary>Where the damaged file found at start-up was kept, or null when the file was whole.</summary>
     public string? DamagedCopy { get; private set; }
 
+    /// <summary>How many times the file has been written since the store opened.</summary>
+    public int Writes { get; private set; }
+
     /// <summary>What was wrong with the file at start-up, each "file(line): problem"; empty when it was whole.</summary>
     public IReadOnlyList<string> LoadProblems => _loadProblems;
 
@@ -201,6 +204,7 @@ public sealed class Preferences : IDisposable
                 WriteEntries(json);
             });
             _unsaved = false;
+            Writes++;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
