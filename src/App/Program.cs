@@ -68,7 +68,12 @@ public static class Program
                 Console.Error.WriteLine($"No recorded run named '{options.Play}' under content/Playthroughs.");
                 return 1;
             }
-            var playback = InputScript.Parse(script.text).Start(recorded);
+            if (InputScript.TryParse(script.bytes, "Playthroughs/" + options.Play, out var scriptProblem) is not { } parsed)
+            {
+                Console.Error.WriteLine(scriptProblem);
+                return 1;
+            }
+            var playback = parsed.Start(recorded);
             host.BeforeFrame += () => playback.NextFrame();
         }
         host.Run(options.Frames, options.ScreenshotPath);

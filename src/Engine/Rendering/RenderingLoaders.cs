@@ -20,10 +20,13 @@ public static class RenderingLoaders
         cache.AddLoader(new Loader(typeof(SpriteSheet), ".png", (file, path) => LoadSheet(cache, file, path)));
         cache.AddLoader(new Loader(typeof(Sprite), ".png", (file, path) => cache.Load<SpriteSheet>(path)?[0]));
         cache.AddLoader(new Loader(typeof(AnimationClipAsset), AnimationJson.ClipExtension,
-            (file, path) => AnimationJson.ReadClip(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p))));
+            (file, path) => AnimationJson.ReadClip(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p), Problems(cache, file))));
         cache.AddLoader(new Loader(typeof(AnimatorController), AnimationJson.ControllerExtension,
-            (file, path) => AnimationJson.ReadController(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p), p => cache.Load<AnimationClipAsset>(p))));
+            (file, path) => AnimationJson.ReadController(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p), p => cache.Load<AnimationClipAsset>(p), Problems(cache, file))));
     }
+
+    /// <summary>Where a loader's problems go: strict loads fail with all of them, lenient ones log them.</summary>
+    private static ContentProblems Problems(ResourceCache cache, string file) => new(file, cache.Strict, cache.Log);
 
     private static Texture2D? LoadTexture(string file, string path) =>
         Texture2D.FromPNG(File.ReadAllBytes(file), Path.GetFileName(path)) ?? throw new InvalidDataException("not a PNG image");
@@ -33,7 +36,8 @@ public static class RenderingLoaders
         var texture = cache.Load<Texture2D>(path);
         if (texture is null) return null;
         var name = Path.GetFileName(path);
-        return new SpriteSheet(name, SpriteSidecar.Cut(texture, file, name));
+        var sprites = SpriteSidecar.Cut(texture, file, name, Problems(cache, SpriteSidecar.PathFor(file)));
+        return sprites == null ? null : new SpriteSheet(name, sprites);
     }
 
     private sealed class Loader : IAssetLoader

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Zubo.Engine;
 
 /// <summary>
@@ -8,6 +6,9 @@ namespace Zubo.Engine;
 /// </summary>
 internal sealed class FontFileLoader : IAssetLoader
 {
+    /// <summary>Longer than any font family's name.</summary>
+    public const int MaxFamilyLength = 100;
+
     private readonly EngineContext _ctx;
 
     public FontFileLoader(EngineContext ctx) { _ctx = ctx; }
@@ -17,10 +18,31 @@ internal sealed class FontFileLoader : IAssetLoader
 
     public object? Load(string fullPath, string resourcePath)
     {
-        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-        using var doc = JsonDocument.Parse(File.ReadAllText(fullPath), options);
-        if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("families", out var list))
-            FontLocator.Prefer(resourcePath, list.EnumerateArray().Select(e => e.GetString() ?? "").Where(f => f.Length > 0).ToList());
+        var cache = ResourceCache.Of(_ctx);
+        var problems = new ContentProblems(fullPath, cache.Strict, cache.Log);
+        var families = ReadFamilies(File.ReadAllBytes(fullPath), problems);
+        problems.ThrowIfStrict();
+        FontLocator.Prefer(resourcePath, families);
         return FontLibrary.Of(_ctx).Get(resourcePath);
+    }
+
+    /// <summary>
+    /// The families a font file prefers, in order. Each becomes a pattern for fontconfig's tools,
+    /// so a name that reads as an option ("-v") or holds control characters is refused.
+    /// </summary>
+    public static List<string> ReadFamilies(byte[] bytes, ContentProblems problems)
+    {
+        var families = new List<string>();
+        var root = ContentParser.Parse(bytes, problems);
+        if (root == null || !ContentFields.IsObject(root, problems, "a font file")) return families;
+        foreach (var item in new ContentFields(root, problems).List("families")?.Items ?? new List<ContentNode>())
+        {
+            if (!item.Complete) continue;
+            if (item.Kind == ContentKind.String && item.Text!.Length is > 0 and <= MaxFamilyLength
+                && item.Text[0] != '-' && !item.Text.Any(char.IsControl))
+                families.Add(item.Text);
+            else problems.Add(item.Line, $"a family is a name of 1 to {MaxFamilyLength} characters not starting with '-', not {item.Describe()}");
+        }
+        return families;
     }
 }

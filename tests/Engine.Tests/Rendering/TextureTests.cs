@@ -140,7 +140,8 @@ public class TextureTests
         File.WriteAllText(content.File("small.sprite.json"), """{ "rect": [4, 4, 8, 8] }""");
         UseContent(host, content);
 
-        var error = Assert.Throws<InvalidDataException>(() => Resources.Load<Sprite>("small"));
+        var error = Assert.Throws<ContentLoadException>(() => Resources.Load<Sprite>("small"));
+        Assert.StartsWith(content.File("small.sprite.json") + "(1): ", Assert.Single(error.Problems));
         Assert.Contains("does not fit", error.Message);
     }
 
