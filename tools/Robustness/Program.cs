@@ -3,9 +3,54 @@ namespace Zubo.Robustness;
 /// <summary>The robustness tools: fuzz, crash and soak runs (see docs/robustness.md).</summary>
 public static class Program
 {
+    private const string Usage = """
+        usage:
+          robustness fuzz [--cases N] [--seed S] [--target NAME[,NAME...]] [--findings DIR]
+          robustness fuzz --replay FILE --target NAME
+        """;
+
     public static int Main(string[] args)
     {
-        Console.Error.WriteLine("usage: robustness fuzz|crash|soak [options]");
+        var options = ToolOptions.Parse(args.Skip(1));
+        try
+        {
+            return args.FirstOrDefault() switch
+            {
+                "fuzz" => Fuzz(options),
+                _ => Fail(),
+            };
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return Fail();
+        }
+    }
+
+    private static int Fail()
+    {
+        Console.Error.WriteLine(Usage);
         return 2;
+    }
+
+    private static int Fuzz(ToolOptions options)
+    {
+        if (options.Text("replay") is { } replay)
+        {
+            Console.WriteLine(FuzzRunner.Replay(FuzzRunner.Find(options.Text("target") ?? ""), File.ReadAllBytes(replay)));
+            return 0;
+        }
+        int cases = options.Number("cases", 10_000), seed = options.Number("seed", 1);
+        var targets = options.Text("target") is { } names ? names.Split(',').Select(FuzzRunner.Find).ToList() : FuzzRunner.Targets.ToList();
+        Console.WriteLine($"fuzz: {cases} cases per reader, seed {seed}");
+        bool passed = true;
+        foreach (var target in targets)
+        {
+            var result = FuzzRunner.Run(target, cases, seed, options.Text("findings"));
+            Console.WriteLine(result);
+            foreach (var line in result.Unhandled.Concat(result.Violations).Take(5)) Console.WriteLine("    " + line.Split('\n')[0]);
+            passed &= result.Passed;
+        }
+        return passed ? 0 : 1;
     }
 }
