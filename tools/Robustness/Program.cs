@@ -7,6 +7,7 @@ public static class Program
         usage:
           robustness fuzz [--cases N] [--seed S] [--target NAME[,NAME...]] [--findings DIR]
           robustness fuzz --replay FILE --target NAME
+          robustness crash [--kills N] [--seed S] [--dir DIR] [--wait MS]
         """;
 
     public static int Main(string[] args)
@@ -17,6 +18,8 @@ public static class Program
             return args.FirstOrDefault() switch
             {
                 "fuzz" => Fuzz(options),
+                "crash" => Crash(options),
+                "crash-child" => CrashChild.Run(options.Text("dir") ?? throw new ArgumentException("--dir is needed"), options.Number("first", 1)),
                 _ => Fail(),
             };
         }
@@ -31,6 +34,17 @@ public static class Program
     {
         Console.Error.WriteLine(Usage);
         return 2;
+    }
+
+    private static int Crash(ToolOptions options)
+    {
+        var folder = options.Text("dir") ?? Path.Combine(Path.GetTempPath(), "zubo-crash-" + Guid.NewGuid().ToString("N"));
+        int kills = options.Number("kills", 200), seed = options.Number("seed", 1);
+        Console.WriteLine($"crash: {kills} kills, seed {seed}, files in {folder}");
+        var result = CrashRun.Run(kills, seed, folder, TimeSpan.FromMilliseconds(options.Number("wait", 120)));
+        Console.WriteLine(result);
+        foreach (var failure in result.Failures.Take(10)) Console.WriteLine("    " + failure);
+        return result.Passed ? 0 : 1;
     }
 
     private static int Fuzz(ToolOptions options)
