@@ -1,10 +1,12 @@
+using Zubo.Engine;
+
 namespace Zubo.Robustness;
 
 /// <summary>The robustness tools: fuzz, crash and soak runs (see docs/robustness.md).</summary>
 public static class Program
 {
     private const string Usage = """
-        usage:
+        usage (every command also takes --content DIR, the game's content folder):
           robustness fuzz [--cases N] [--seed S] [--target NAME[,NAME...]] [--findings DIR]
           robustness fuzz --replay FILE --target NAME
           robustness crash [--kills N] [--seed S] [--dir DIR] [--wait MS]
@@ -13,6 +15,13 @@ public static class Program
     public static int Main(string[] args)
     {
         var options = ToolOptions.Parse(args.Skip(1));
+        // Run from a copy of the build, the tool finds the game's content through --content.
+        if (options.Text("content") is { } content) Environment.SetEnvironmentVariable(ContentRoot.EnvironmentVariable, Path.GetFullPath(content));
+        if (!Directory.Exists(ContentRoot.Find()))
+        {
+            Console.Error.WriteLine($"No content folder at {ContentRoot.Find()}: give it with --content DIR.");
+            return 2;
+        }
         try
         {
             return args.FirstOrDefault() switch
@@ -63,6 +72,7 @@ public static class Program
             var result = FuzzRunner.Run(target, cases, seed, options.Text("findings"));
             Console.WriteLine(result);
             foreach (var line in result.Unhandled.Concat(result.Violations).Take(5)) Console.WriteLine("    " + line.Split('\n')[0]);
+            foreach (var line in result.CaughtSamples.Take(5)) Console.WriteLine("    caught: " + line);
             passed &= result.Passed;
         }
         return passed ? 0 : 1;

@@ -129,6 +129,9 @@ public sealed class EngineContext : IDisposable
     /// <summary>Exceptions game code threw and the engine caught (the shipped game runs on past them).</summary>
     public int ExceptionsCaught { get; private set; }
 
+    /// <summary>Told of every exception the engine catches, with the component it came from, even with the log off (tools).</summary>
+    public event Action<Exception, Component?>? Caught;
+
     /// <summary>
     /// A call into game code threw. In tests that stops the frame; in the shipped game the call
     /// is dropped, the exception logged once per component with its object's path, and the loop
@@ -138,6 +141,7 @@ public sealed class EngineContext : IDisposable
     {
         if (ThrowOnException) throw new GameCodeException(where, e);
         ExceptionsCaught++;
+        Caught?.Invoke(e, where);
         if (where != null && !_failed.Add(where)) return;
         var who = where != null ? $"{where.GetType().Name} on '{PathOf(where)}'" : what ?? "Game code";
         Log.Write(LogLevel.Error, $"{who} threw (logged once; the game goes on): {e}");

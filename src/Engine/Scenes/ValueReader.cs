@@ -73,6 +73,9 @@ internal sealed class ValueReader
             if (n.Kind == ContentKind.Null) return true;
             type = underlying;
         }
+        // Components count on their lists being there, as the editor always makes them.
+        if (n.Kind == ContentKind.Null && (type.IsSZArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))))
+            return Fail(n, "a list can't be null; write [] for an empty one");
         if (n.Kind == ContentKind.Null && !type.IsValueType) return true;
 
         if (type == typeof(string))

@@ -77,6 +77,13 @@ public class ContentProblemTests
         {
             """
             {"objects": [
+              {"name": "A", "components": [{"ContentValues": {
+                "marks": null}}]}]}
+            """, 3, "a list can't be null"
+        },
+        {
+            """
+            {"objects": [
               {"name": "A",, }]}
             """, 2, "not valid JSON"
         },

@@ -23,6 +23,9 @@ public sealed class FuzzResult
     /// <summary>Exceptions game components threw on what was read, caught and logged by the frame loop.</summary>
     public int CaughtInGameCode { get; set; }
 
+    /// <summary>What the first of those were, for a look.</summary>
+    public List<string> CaughtSamples { get; } = new();
+
     public TimeSpan Time { get; set; }
 
     public bool Passed => Unhandled.Count == 0 && Violations.Count == 0;

@@ -52,6 +52,8 @@ public static class FuzzRunner
                 result.Unhandled.Add(Keep(findings, target, i, damage, e.ToString(), file));
             }
             result.CaughtInGameCode += workspace.CaughtInGameCode;
+            foreach (var caught in workspace.CaughtThisCase)
+                if (result.CaughtSamples.Count < 10) result.CaughtSamples.Add($"case {i} ({damage}): {caught}");
             result.Cases++;
         }
         result.Time = watch.Elapsed;

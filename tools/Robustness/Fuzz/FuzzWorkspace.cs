@@ -42,7 +42,14 @@ public sealed class FuzzWorkspace : IDisposable
         Host.Engine.SetService(new Preferences(Path.Combine(Data, Preferences.FileName)));
         GameStore.Current = new LocalGameStore(Path.Combine(Data, LocalGameStore.FileName), "english");
         GameSetup.Prepare(Host.Engine, CaseFolder);
+        Host.Engine.Caught += (e, where) =>
+        {
+            if (CaughtThisCase.Count < 3) CaughtThisCase.Add($"{where?.GetType().Name} on '{where?.name}': {e.GetType().Name}: {e.Message} at {e.StackTrace?.Split('\n').FirstOrDefault()?.Trim()}");
+        };
     }
+
+    /// <summary>The first few exceptions of game code caught during the case.</summary>
+    public List<string> CaughtThisCase { get; } = new();
 
     private const string SceneFiles = "Scenes";
 
@@ -69,6 +76,7 @@ public sealed class FuzzWorkspace : IDisposable
     public void BeginCase()
     {
         Logged.Clear();
+        CaughtThisCase.Clear();
         Host.Engine.Log.Enabled = true; // the title's start-up switches it off, as in the shipped game
         _caughtBefore = Host.Engine.ExceptionsCaught;
         if (CaseDirectory.Length > 0 && Directory.Exists(CaseDirectory)) Directory.Delete(CaseDirectory, recursive: true);
