@@ -67,6 +67,8 @@ internal sealed class ValueReader
     public bool TryRead(ContentNode n, Type type, object? current, out object? value)
     {
         value = null;
+        // A value the parser could not read (bad text) was reported there; the field keeps its own.
+        if (!n.Complete) return false;
         var underlying = Nullable.GetUnderlyingType(type);
         if (underlying != null)
         {

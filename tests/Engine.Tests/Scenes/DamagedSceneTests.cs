@@ -64,4 +64,20 @@ public class DamagedSceneTests
             if (go.GetComponent<ContentValues>() is { } v) Assert.True(float.IsFinite(v.speed), $"{what}: speed {v.speed}");
         }
     }
+
+    [Fact]
+    public void A_value_whose_text_is_bad_leaves_the_field_as_it_was()
+    {
+        using var host = new HeadlessHost(throwOnException: false);
+        using var folder = new TempFolder();
+        TestContent.Use(host, folder.Path);
+        var file = Path.Combine(folder.Path, "Scenes", "Bad.scene");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, Scene("""{"name": "Label", "components": [{"ContentValues": {"label": "x\udc00", "hits": 2}}]}"""));
+
+        host.LoadScene("Bad");
+
+        var values = GameObject.Find("Label")!.GetComponent<ContentValues>()!;
+        Assert.Equal(("default", 2), (values.label, values.hits));
+    }
 }
