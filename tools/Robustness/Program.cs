@@ -10,6 +10,7 @@ public static class Program
           robustness fuzz [--cases N] [--seed S] [--target NAME[,NAME...]] [--findings DIR]
           robustness fuzz --replay FILE --target NAME
           robustness crash [--kills N] [--seed S] [--dir DIR] [--wait MS]
+          robustness soak [--minutes N] [--segment SECONDS] [--seed S] [--scene NAME[,NAME...]]
         """;
 
     public static int Main(string[] args)
@@ -28,6 +29,7 @@ public static class Program
             {
                 "fuzz" => Fuzz(options),
                 "crash" => Crash(options),
+                "soak" => Soak(options),
                 "crash-child" => CrashChild.Run(options.Text("dir") ?? throw new ArgumentException("--dir is needed"), options.Number("first", 1)),
                 _ => Fail(),
             };
@@ -43,6 +45,16 @@ public static class Program
     {
         Console.Error.WriteLine(Usage);
         return 2;
+    }
+
+    private static int Soak(ToolOptions options)
+    {
+        int minutes = options.Number("minutes", 30), segment = options.Number("segment", 60), seed = options.Number("seed", 1);
+        Console.WriteLine($"soak: {minutes} minutes of game time, {segment} s a scene at a time, seed {seed}");
+        var result = SoakRun.Run(TimeSpan.FromMinutes(minutes), TimeSpan.FromSeconds(segment), seed, options.Text("scene")?.Split(','));
+        Console.WriteLine(result);
+        foreach (var line in result.Samples) Console.WriteLine("    " + line);
+        return result.Exceptions == 0 ? 0 : 1;
     }
 
     private static int Crash(ToolOptions options)

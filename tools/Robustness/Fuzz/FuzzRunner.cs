@@ -21,7 +21,7 @@ public static class FuzzRunner
     {
         var result = new FuzzResult(target.Name);
         var watch = Stopwatch.StartNew();
-        using var workspace = new FuzzWorkspace();
+        using var workspace = new Workspace();
         var seeds = target.Seeds(workspace);
         if (seeds.Count == 0) throw new InvalidOperationException($"{target.Name}: no file to start from");
         // Undamaged, every file must read without a word; else the run would count its own set-up as damage found.
@@ -63,7 +63,7 @@ public static class FuzzRunner
     /// <summary>One case again, from a kept file (a finding).</summary>
     public static string Replay(FuzzTarget target, byte[] file)
     {
-        using var workspace = new FuzzWorkspace();
+        using var workspace = new Workspace();
         workspace.BeginCase();
         target.Read(file, workspace);
         return string.Join(Environment.NewLine, workspace.Logged.Select(l => $"[{l.Level}] {l.Message}"));

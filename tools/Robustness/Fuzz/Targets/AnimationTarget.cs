@@ -14,7 +14,7 @@ public sealed class AnimationTarget : FuzzTarget
 
     public override string Name => _controllers ? "controller" : "clip";
 
-    public override IReadOnlyList<byte[]> Seeds(FuzzWorkspace workspace)
+    public override IReadOnlyList<byte[]> Seeds(Workspace workspace)
     {
         var controllers = workspace.ShippedFiles("Animations", "*" + AnimationJson.ControllerExtension);
         if (_controllers) return controllers;
@@ -30,13 +30,13 @@ public sealed class AnimationTarget : FuzzTarget
         return clips;
     }
 
-    public override void Read(byte[] file, FuzzWorkspace workspace)
+    public override void Read(byte[] file, Workspace workspace)
     {
         ReadWith(file, workspace);
         Strict.Read(workspace, () => ReadWith(file, workspace));
     }
 
-    private void ReadWith(byte[] file, FuzzWorkspace workspace)
+    private void ReadWith(byte[] file, Workspace workspace)
     {
         var cache = workspace.Cache;
         var problems = new ContentProblems("Animations/Case", cache.Strict, workspace.Host.Engine.Log);

@@ -7,9 +7,9 @@ public sealed class FontTarget : FuzzTarget
 {
     public override string Name => "font";
 
-    public override IReadOnlyList<byte[]> Seeds(FuzzWorkspace workspace) => workspace.ShippedFiles("Font", "*.font");
+    public override IReadOnlyList<byte[]> Seeds(Workspace workspace) => workspace.ShippedFiles("Font", "*.font");
 
-    public override void Read(byte[] file, FuzzWorkspace workspace)
+    public override void Read(byte[] file, Workspace workspace)
     {
         var families = FontFileLoader.ReadFamilies(file, new ContentProblems("Font/Case.font", strict: false, workspace.Host.Engine.Log));
         foreach (var family in families)

@@ -7,9 +7,9 @@ public sealed class InputScriptTarget : FuzzTarget
 {
     public override string Name => "input-script";
 
-    public override IReadOnlyList<byte[]> Seeds(FuzzWorkspace workspace) => workspace.ShippedFiles("Playthroughs", "*.json");
+    public override IReadOnlyList<byte[]> Seeds(Workspace workspace) => workspace.ShippedFiles("Playthroughs", "*.json");
 
-    public override void Read(byte[] file, FuzzWorkspace workspace)
+    public override void Read(byte[] file, Workspace workspace)
     {
         var script = InputScript.TryParse(file, "Playthroughs/Case", out var problem);
         if (script == null)

@@ -8,13 +8,13 @@ public sealed class PrefabTarget : FuzzTarget
 {
     public override string Name => "prefab";
 
-    public override IReadOnlyList<byte[]> Seeds(FuzzWorkspace workspace) => workspace.ShippedFiles("Prefabs", "*.prefab");
+    public override IReadOnlyList<byte[]> Seeds(Workspace workspace) => workspace.ShippedFiles("Prefabs", "*.prefab");
 
-    public override void Read(byte[] file, FuzzWorkspace workspace)
+    public override void Read(byte[] file, Workspace workspace)
     {
-        var path = Path.Combine(workspace.Content, FuzzWorkspace.CaseFolder, "Case.prefab");
+        var path = Path.Combine(workspace.Content, Workspace.CaseFolder, "Case.prefab");
         File.WriteAllBytes(path, file);
-        var template = ObjectFile.ReadPrefab(path, FuzzWorkspace.CaseFolder + "/Case", workspace.Cache);
+        var template = ObjectFile.ReadPrefab(path, Workspace.CaseFolder + "/Case", workspace.Cache);
         if (template != null)
         {
             var placed = EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity);
@@ -22,6 +22,6 @@ public sealed class PrefabTarget : FuzzTarget
             EngineObject.Destroy(placed);
             workspace.Host.Step();
         }
-        Strict.Read(workspace, () => ObjectFile.ReadPrefab(path, FuzzWorkspace.CaseFolder + "/Case", workspace.Cache));
+        Strict.Read(workspace, () => ObjectFile.ReadPrefab(path, Workspace.CaseFolder + "/Case", workspace.Cache));
     }
 }

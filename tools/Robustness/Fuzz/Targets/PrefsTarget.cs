@@ -9,7 +9,7 @@ public sealed class PrefsTarget : FuzzTarget
 {
     public override string Name => "prefs";
 
-    public override IReadOnlyList<byte[]> Seeds(FuzzWorkspace workspace)
+    public override IReadOnlyList<byte[]> Seeds(Workspace workspace)
     {
         var path = Path.Combine(workspace.Root, "seed-" + Preferences.FileName);
         using (var prefs = new Preferences(path))
@@ -26,7 +26,7 @@ public sealed class PrefsTarget : FuzzTarget
         return new[] { File.ReadAllBytes(path), Encoding.UTF8.GetBytes("{}") };
     }
 
-    public override void Read(byte[] file, FuzzWorkspace workspace)
+    public override void Read(byte[] file, Workspace workspace)
     {
         var path = Path.Combine(workspace.CaseDirectory, Preferences.FileName);
         File.WriteAllBytes(path, file);

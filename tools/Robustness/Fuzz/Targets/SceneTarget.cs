@@ -13,9 +13,9 @@ public sealed class SceneTarget : FuzzTarget
 
     public override string Name => "scene";
 
-    public override IReadOnlyList<byte[]> Seeds(FuzzWorkspace workspace) => workspace.ShippedFiles("Scenes", "*.scene");
+    public override IReadOnlyList<byte[]> Seeds(Workspace workspace) => workspace.ShippedFiles("Scenes", "*.scene");
 
-    public override void Read(byte[] file, FuzzWorkspace workspace)
+    public override void Read(byte[] file, Workspace workspace)
     {
         var path = Path.Combine(workspace.Content, "Scenes", SceneName + ".scene");
         File.WriteAllBytes(path, file);

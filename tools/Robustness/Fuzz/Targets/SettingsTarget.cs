@@ -8,7 +8,7 @@ public sealed class SettingsTarget : FuzzTarget
 {
     public override string Name => "settings";
 
-    public override IReadOnlyList<byte[]> Seeds(FuzzWorkspace workspace) => new[]
+    public override IReadOnlyList<byte[]> Seeds(Workspace workspace) => new[]
     {
         Encoding.UTF8.GetBytes("""
             { // the installation's own
@@ -20,7 +20,7 @@ public sealed class SettingsTarget : FuzzTarget
             """),
     };
 
-    public override void Read(byte[] file, FuzzWorkspace workspace)
+    public override void Read(byte[] file, Workspace workspace)
     {
         var path = Path.Combine(workspace.CaseDirectory, InstallationSettings.FileName);
         File.WriteAllBytes(path, file);

@@ -7,9 +7,9 @@ public sealed class SidecarTarget : FuzzTarget
 {
     public override string Name => "sidecar";
 
-    public override IReadOnlyList<byte[]> Seeds(FuzzWorkspace workspace) => workspace.ShippedFiles("Images", "*" + SpriteSidecar.Extension);
+    public override IReadOnlyList<byte[]> Seeds(Workspace workspace) => workspace.ShippedFiles("Images", "*" + SpriteSidecar.Extension);
 
-    public override void Read(byte[] file, FuzzWorkspace workspace)
+    public override void Read(byte[] file, Workspace workspace)
     {
         var png = Path.Combine(workspace.CaseDirectory, "picture.png");
         File.WriteAllBytes(SpriteSidecar.PathFor(png), file);

@@ -7,7 +7,7 @@ public sealed class StoreTarget : FuzzTarget
 {
     public override string Name => "store";
 
-    public override IReadOnlyList<byte[]> Seeds(FuzzWorkspace workspace)
+    public override IReadOnlyList<byte[]> Seeds(Workspace workspace)
     {
         var path = Path.Combine(workspace.Root, "seed-" + LocalGameStore.FileName);
         var store = new LocalGameStore(path, "english");
@@ -20,7 +20,7 @@ public sealed class StoreTarget : FuzzTarget
         return new[] { File.ReadAllBytes(path) };
     }
 
-    public override void Read(byte[] file, FuzzWorkspace workspace)
+    public override void Read(byte[] file, Workspace workspace)
     {
         var path = Path.Combine(workspace.CaseDirectory, LocalGameStore.FileName);
         File.WriteAllBytes(path, file);

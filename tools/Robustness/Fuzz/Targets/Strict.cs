@@ -5,7 +5,7 @@ namespace Zubo.Robustness;
 /// <summary>Reads content as the tests do, where a damaged file must fail as a content error and nothing else.</summary>
 internal static class Strict
 {
-    public static void Read(FuzzWorkspace workspace, Action read)
+    public static void Read(Workspace workspace, Action read)
     {
         workspace.Cache.Strict = true;
         try { read(); }

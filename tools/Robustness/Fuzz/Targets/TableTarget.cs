@@ -15,10 +15,10 @@ public sealed class TableTarget : FuzzTarget
 
     public override string Name => _levels ? "level-table" : "text-table";
 
-    public override IReadOnlyList<byte[]> Seeds(FuzzWorkspace workspace) =>
+    public override IReadOnlyList<byte[]> Seeds(Workspace workspace) =>
         workspace.ShippedFiles("Config", _levels ? "level_config.json" : "text_config_*.json");
 
-    public override void Read(byte[] file, FuzzWorkspace workspace)
+    public override void Read(byte[] file, Workspace workspace)
     {
         var document = ContentDocument.Read(file, _levels ? ConfigManager.LevelConfigPath : ConfigManager.TextConfigPrefix + "english");
         if (_levels)

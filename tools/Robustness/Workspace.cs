@@ -4,16 +4,17 @@ using Zubo.Game;
 namespace Zubo.Robustness;
 
 /// <summary>
-/// Where a fuzz run reads its damaged files: a throwaway folder with a data folder of its own, a
-/// content folder that mirrors the game's (links to its folders, and writable folders for the
-/// damaged scenes and files), and a headless engine set up as the shipped game runs (lenient
-/// content loading, game exceptions logged), with its log kept for reading.
+/// Where a tool runs the game: a throwaway folder with a data folder of its own, a content folder
+/// that mirrors the game's (links to its folders; for fuzz runs, writable folders for the damaged
+/// scenes and files instead of the shipped scenes), and a headless engine set up as the shipped
+/// game runs (lenient content loading, game exceptions logged), with its log kept for reading.
 /// </summary>
-public sealed class FuzzWorkspace : IDisposable
+public sealed class Workspace : IDisposable
 {
     public const string CaseFolder = "Fuzz";
 
-    public FuzzWorkspace(string? gameContent = null)
+    /// <param name="shippedScenes">The shipped scenes (soak runs) rather than a folder for damaged ones (fuzz runs).</param>
+    public Workspace(bool shippedScenes = false, string? gameContent = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "zubo-fuzz-" + Guid.NewGuid().ToString("N"));
         Data = Path.Combine(Root, "data");
@@ -24,12 +25,12 @@ public sealed class FuzzWorkspace : IDisposable
         foreach (var entry in Directory.EnumerateFileSystemEntries(GameContent))
         {
             var name = Path.GetFileName(entry);
-            if (name == SceneFiles) continue;
+            if (name == SceneFiles && !shippedScenes) continue;
             var link = Path.Combine(Content, name);
             if (Directory.Exists(entry)) Directory.CreateSymbolicLink(link, entry);
             else File.CreateSymbolicLink(link, entry);
         }
-        Directory.CreateDirectory(Path.Combine(Content, SceneFiles));
+        if (!shippedScenes) Directory.CreateDirectory(Path.Combine(Content, SceneFiles));
         Directory.CreateDirectory(Path.Combine(Content, CaseFolder));
 
         Host = new HeadlessHost(throwOnException: false);
@@ -60,6 +61,11 @@ public sealed class FuzzWorkspace : IDisposable
     public HeadlessHost Host { get; }
     public ResourceCache Cache { get; }
     public List<LogEntry> Logged { get; } = new();
+
+    /// <summary>The names of the shipped scenes, in order: every file in content/Scenes, so new levels are included.</summary>
+    public IReadOnlyList<string> SceneNames() =>
+        Directory.EnumerateFiles(Path.Combine(GameContent, SceneFiles), "*.scene")
+            .Select(f => Path.GetFileNameWithoutExtension(f)).Order(StringComparer.Ordinal).ToList();
 
     /// <summary>A fresh folder for one case's files.</summary>
     public string CaseDirectory { get; private set; } = "";
