@@ -10,6 +10,7 @@ public static class Program
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
         ("sceneload", SceneLoadBench.Run),
+        ("bullets", BulletBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

@@ -9,7 +9,11 @@ internal sealed class AudioMixer
 
     private AudioMixer(EngineContext ctx) { _ctx = ctx; }
 
-    public static AudioMixer Of(EngineContext ctx) => ctx.GetOrAddService(() => new AudioMixer(ctx));
+    // Asked by every playing source each frame: the look-up makes nothing; only the first call,
+    // which builds the mixer, makes the closure that does it.
+    public static AudioMixer Of(EngineContext ctx) => ctx.GetService<AudioMixer>() ?? Create(ctx);
+
+    private static AudioMixer Create(EngineContext ctx) => ctx.GetOrAddService(() => new AudioMixer(ctx));
 
     public float Volume
     {
