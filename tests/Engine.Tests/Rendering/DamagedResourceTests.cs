@@ -21,6 +21,7 @@ public class DamagedResourceTests
         { "clip: too fast", Clip, Encoding.UTF8.GetBytes("{ \"frames\": [\"hero\"],\n  \"fps\": 1e39 }"), 2, "fits a float" },
         { "clip: cut short", Clip, Encoding.UTF8.GetBytes("{ \"frames\": [\"hero\"],\n  \"fps\": "), 2, "not valid JSON" },
         { "controller: bad byte", Controller, ContentParserTests.WithBadByte("{ \"states\": [\n  { \"name\": \"A¤\", \"frames\": [\"hero\"], \"fps\": 4 } ] }"), 2, "not valid UTF-8" },
+        { "controller: lone surrogate", Controller, Encoding.UTF8.GetBytes("{ \"states\": [\n  { \"name\": \"\\udbff\", \"frames\": [\"hero\"], \"fps\": 4 } ] }"), 2, "surrogate" },
         { "controller: wrong type", Controller, Encoding.UTF8.GetBytes("{ \"parameters\": { \"P\": \"bool\" },\n  \"states\": { \"A\": 1 } }"), 2, "\"states\" must be a list" },
         { "controller: state of the wrong type", Controller, Encoding.UTF8.GetBytes("{ \"states\": [\n  7 ] }"), 2, "a state is a number" },
         { "controller: cut short", Controller, Encoding.UTF8.GetBytes("{ \"states\": [\n  { \"name\": \"A\", "), 2, "not valid JSON" },

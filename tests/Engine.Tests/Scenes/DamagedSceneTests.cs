@@ -65,6 +65,35 @@ public class DamagedSceneTests
         }
     }
 
+    public static TheoryData<string, byte[], int, string> DamagedPrefabs => new()
+    {
+        { "bad byte", ContentParserTests.WithBadByte("{\"name\": \"Door\",\n \"tag\": \"Un¤tagged\"}"), 2, "not valid UTF-8" },
+        { "lone surrogate", Encoding.UTF8.GetBytes("{\"name\": \"Door\",\n \"tag\": \"\\ud800\"}"), 2, "half of a surrogate pair" },
+        { "wrong type", Encoding.UTF8.GetBytes("{\"name\": \"Door\",\n \"active\": \"yes\"}"), 2, "expected true or false" },
+        { "cut short", Encoding.UTF8.GetBytes("{\"name\": \"Door\",\n \"tag\": "), 2, "not valid JSON" },
+    };
+
+    [Theory, MemberData(nameof(DamagedPrefabs))]
+    public void A_damaged_prefab_fails_a_strict_load_with_the_file_and_line_and_is_logged_by_a_lenient_one(string what, byte[] bytes, int line, string message)
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "Prefabs", "Door.prefab");
+        Directory.CreateDirectory(Path.GetDirectoryName(file)!);
+        File.WriteAllBytes(file, bytes);
+
+        using (var strict = new HeadlessHost())
+        {
+            TestContent.Use(strict, folder.Path);
+            var problem = Assert.Single(Assert.Throws<ContentLoadException>(() => Resources.Load<GameObject>("Prefabs/Door")).Problems);
+            Assert.True(problem.StartsWith($"{file}({line}): ") && problem.Contains(message), $"{what}: {problem}");
+        }
+        using var lenient = new HeadlessHost(throwOnException: false);
+        TestContent.Use(lenient, folder.Path);
+        Resources.Load<GameObject>("Prefabs/Door");
+        var error = Assert.Single(TestContent.Logged(lenient, LogLevel.Error));
+        Assert.StartsWith($"{file}({line}): ", error.Message);
+    }
+
     [Fact]
     public void A_value_whose_text_is_bad_leaves_the_field_as_it_was()
     {
