@@ -373,8 +373,13 @@ internal sealed class ValueReader
     {
         items = new List<object?>();
         if (n.Kind != ContentKind.Array) return Fail(n, $"expected a list [...], not {n.Describe()}");
+        // A record in a list is always there for the components that walk it (as the editor makes lists).
+        bool records = !itemType.IsValueType && itemType != typeof(string) && !typeof(EngineObject).IsAssignableFrom(itemType);
         foreach (var item in n.Items)
-            if (TryRead(item, itemType, null, out var v)) items.Add(v);
+        {
+            if (records && item.Kind == ContentKind.Null) Fail(item, $"a {itemType.Name} in a list can't be null; leave it out or write {{}}");
+            else if (TryRead(item, itemType, null, out var v)) items.Add(v);
+        }
         return true;
     }
 
