@@ -10,7 +10,9 @@ public static class Program
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
         ("sceneload", SceneLoadBench.Run),
+        ("hall", HallBench.Run),
         ("bullets", BulletBench.Run),
+        ("scenes", SceneBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

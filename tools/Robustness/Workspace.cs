@@ -73,8 +73,13 @@ public sealed class Workspace : IDisposable
     private int _case;
     private int _caughtBefore;
 
+    private readonly HashSet<string> _expected = new();
+
     /// <summary>Warnings and errors the case's reading logged: the reader saw the damage and said so.</summary>
-    public bool Reported => Logged.Any(e => e.Level >= LogLevel.Warning);
+    public bool Reported => Logged.Any(e => e.Level >= LogLevel.Warning && !_expected.Contains(e.Message));
+
+    /// <summary>Messages the undamaged files give too, which say nothing about damage.</summary>
+    public void Expect(IEnumerable<string> messages) => _expected.UnionWith(messages);
 
     /// <summary>Exceptions of game code the frame loop caught during the case.</summary>
     public int CaughtInGameCode => Host.Engine.ExceptionsCaught - _caughtBefore;

@@ -115,8 +115,10 @@ public static class Physics2D
 
     private static int CopyInto<T>(List<T> found, List<T> results)
     {
+        // Item by item: AddRange's look for a collection goes through the runtime's cast cache,
+        // which a collection may empty, so it would allocate at unforeseeable frames.
         results.Clear();
-        results.AddRange(found);
+        for (int i = 0; i < found.Count; i++) results.Add(found[i]);
         return results.Count;
     }
 }

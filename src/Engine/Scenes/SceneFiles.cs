@@ -10,16 +10,16 @@ internal sealed class SceneFiles : ISceneSource, ISceneCatalog
 
     public SceneFiles(ResourceCache cache) { _cache = cache; }
 
-    /// <summary>The file of a scene name, or null when the name could point outside the scene folder.</summary>
-    private string? PathOf(string name) =>
-        ContentPath.IsValid(name) ? Path.Combine(_cache.Root, Folder, name + Extension) : null;
+    // Scene names ignore case like every other content path; one that could point outside the
+    // scene folder finds nothing.
+    private string? PathOf(string name) => ContentPath.IsValid(name) ? _cache.FindFile(Folder + "/" + name, Extension) : null;
 
-    public bool Contains(string name) => PathOf(name) is { } file && File.Exists(file);
+    public bool Contains(string name) => PathOf(name) != null;
 
     public bool TryBuild(string name, Scene scene)
     {
         var file = PathOf(name);
-        if (file == null || !File.Exists(file)) return false;
+        if (file == null) return false;
         var roots = ObjectFile.ReadScene(file, _cache);
         scene.AdoptAll(roots);
         return true;

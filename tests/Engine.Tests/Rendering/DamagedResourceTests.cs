@@ -5,7 +5,7 @@ using Zubo.Engine.Tests.Services;
 
 namespace Zubo.Engine.Tests.Rendering;
 
-/// <summary>Animation, sprite sidecar and font files damaged the ways files get damaged: content problems at their line, never a crash.</summary>
+/// <summary>Animation, sprite sidecar and font files damaged the ways files get damaged: problems at their line, never a crash.</summary>
 public class DamagedResourceTests
 {
     private const string Clip = "wave.anim.json";
@@ -31,11 +31,6 @@ public class DamagedResourceTests
         { "sidecar: infinite", Sidecar, Encoding.UTF8.GetBytes("{ \"pixelsPerUnit\": 16,\n  \"pivot\": [0.5, 1e999] }"), 2, "\"pivot\" must be a list of 2 numbers" },
         { "sidecar: grid of nothing", Sidecar, Encoding.UTF8.GetBytes("{ \"pixelsPerUnit\": 16,\n  \"grid\": { \"width\": 0, \"height\": 4 } }"), 2, "\"width\" must be a whole number of at least 1" },
         { "sidecar: cut short", Sidecar, Encoding.UTF8.GetBytes("{ \"pixelsPerUnit\": 16,\n  \"pivot\": [0.5, "), 2, "not valid JSON" },
-        { "font: bad byte", FontFile, ContentParserTests.WithBadByte("{ \"families\": [\n  \"DejaVu¤\"] }"), 2, "not valid UTF-8" },
-        { "font: lone surrogate", FontFile, Encoding.UTF8.GetBytes("{ \"families\": [\n  \"\\ud800\"] }"), 2, "surrogate" },
-        { "font: wrong type", FontFile, Encoding.UTF8.GetBytes("{ \"families\": [\n  12] }"), 2, "a family is a name" },
-        { "font: an option for fontconfig", FontFile, Encoding.UTF8.GetBytes("{ \"families\": [\n  \"--version\"] }"), 2, "not starting with '-'" },
-        { "font: cut short", FontFile, Encoding.UTF8.GetBytes("{ \"families\": [\n  \"Deja"), 2, "not valid JSON" },
     };
 
     private static (HeadlessHost Host, string File) Setup(TempFolder content, string name, byte[] bytes, bool strict)
@@ -54,8 +49,7 @@ public class DamagedResourceTests
     {
         Clip => Resources.Load<AnimationClipAsset>("wave"),
         Controller => Resources.Load<AnimatorController>("hero"),
-        Sidecar => Resources.Load<Sprite>("hero"),
-        _ => Resources.Load<Font>("Font/Test"),
+        _ => Resources.Load<Sprite>("hero"),
     };
 
     [Theory, MemberData(nameof(Damage))]
@@ -84,5 +78,32 @@ public class DamagedResourceTests
         Assert.True(error.Message.StartsWith($"{file}({line}): ") && error.Message.Contains(message), $"{what}: {error.Message}");
         // A picture still has its sprite, whatever its sidecar says.
         if (name == Sidecar) Assert.IsType<Sprite>(loaded);
+    }
+
+    public static TheoryData<string, string, byte[], int, string> DamagedFonts => new()
+    {
+        { "font: bad byte", FontFile, ContentParserTests.WithBadByte("{ \"families\": [\n  \"DejaVu¤\"] }"), 2, "not valid UTF-8" },
+        { "font: lone surrogate", FontFile, Encoding.UTF8.GetBytes("{ \"families\": [\n  \"\\ud800\"] }"), 2, "surrogate" },
+        { "font: wrong type", FontFile, Encoding.UTF8.GetBytes("{ \"families\": [\n  12] }"), 2, "a family is a name" },
+        { "font: an option for fontconfig", FontFile, Encoding.UTF8.GetBytes("{ \"families\": [\n  \"--version\"] }"), 2, "not starting with '-'" },
+        { "font: cut short", FontFile, Encoding.UTF8.GetBytes("{ \"families\": [\n  \"Deja"), 2, "not valid JSON" },
+        { "font: a language that is not a tag", FontFile, Encoding.UTF8.GetBytes("{ \"families\": [\"A\"],\n  \"language\": \"ja:weight=200\" }"), 2, "\"language\" is a tag" },
+    };
+
+    [Theory, MemberData(nameof(DamagedFonts))]
+    public void A_damaged_font_file_is_logged_at_its_line_and_still_gives_a_font(string what, string name, byte[] bytes, int line, string message)
+    {
+        using var content = new TempFolder();
+        var (host, file) = Setup(content, name, bytes, strict: true);
+        using var _ = host;
+        FontWish? asked = null;
+        FontLibrary.Of(host.Engine).Locate = wish => { asked = wish; return null; };
+
+        Assert.NotNull(Resources.Load<Font>("Font/Test"));
+
+        var warning = Assert.Single(TestContent.Logged(host, LogLevel.Warning), e => e.Message.StartsWith(file));
+        Assert.True(warning.Message.StartsWith($"{file}({line}): ") && warning.Message.Contains(message), $"{what}: {warning.Message}");
+        Assert.All(asked!.Families, f => Assert.False(f.StartsWith('-')));
+        Assert.True(asked.Language is null or "ja", what);
     }
 }

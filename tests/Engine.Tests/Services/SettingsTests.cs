@@ -4,6 +4,9 @@ namespace Zubo.Engine.Tests.Services;
 
 public class SettingsTests
 {
+    // As for a product named Zubo.
+    private const string Prefix = "ZUBO_";
+
     private static InstallationSettings Load(TempFolder folder, Dictionary<string, string>? environment, params string[] files)
     {
         var paths = new List<string>();
@@ -12,7 +15,7 @@ public class SettingsTests
             paths.Add(folder.File($"settings{i}.json"));
             File.WriteAllText(paths[i], files[i]);
         }
-        return new InstallationSettings(paths, name => environment?.GetValueOrDefault(name));
+        return new InstallationSettings(paths, name => environment?.GetValueOrDefault(name), Prefix);
     }
 
     [Fact]
@@ -39,7 +42,7 @@ public class SettingsTests
     {
         using var folder = new TempFolder();
         var settings = new InstallationSettings(new[] { folder.File("absent.json") },
-            name => name == "ZUBO_TOOLS_FOLDER" ? "/opt/tools" : null);
+            name => name == "ZUBO_TOOLS_FOLDER" ? "/opt/tools" : null, Prefix);
 
         Assert.Equal("/opt/tools", settings.Get("tools.folder"));
         Assert.Null(settings.Get("mail.server"));
@@ -76,7 +79,7 @@ public class SettingsTests
     {
         using var host = new HeadlessHost();
         host.Engine.Log.WriteToConsole = false;
-        var settings = new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_ADS_ENABLED" ? text : null);
+        var settings = new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_ADS_ENABLED" ? text : null, Prefix);
 
         Assert.Equal(expected, settings.GetBool("ads.enabled", fallback));
     }
@@ -139,7 +142,7 @@ public class SettingsTests
     public void The_facade_reads_the_settings_registered_on_the_engine()
     {
         using var host = new HeadlessHost();
-        host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_MAIL_PORT" ? "587" : null));
+        host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_MAIL_PORT" ? "587" : null, Prefix));
 
         Assert.Equal(587, Settings.GetInt("mail.port"));
         Assert.Equal("587", Settings.Get("mail.port"));

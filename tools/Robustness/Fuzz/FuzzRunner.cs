@@ -24,13 +24,15 @@ public static class FuzzRunner
         using var workspace = new Workspace();
         var seeds = target.Seeds(workspace);
         if (seeds.Count == 0) throw new InvalidOperationException($"{target.Name}: no file to start from");
-        // Undamaged, every file must read without a word; else the run would count its own set-up as damage found.
+        // Undamaged, every file must read without a content problem or an exception. What the game
+        // says of a sound file anyway (a scene's own warnings) is not counted as damage found later.
         foreach (var sound in seeds)
         {
             workspace.BeginCase();
             target.Read(sound, workspace);
-            if (workspace.Reported || workspace.CaughtInGameCode > 0)
+            if (workspace.Logged.Any(l => l.Level == Zubo.Engine.LogLevel.Error) || workspace.CaughtInGameCode > 0)
                 throw new InvalidOperationException($"{target.Name}: a sound file does not read cleanly: {string.Join(" | ", workspace.Logged.Select(l => l.Message))}");
+            workspace.Expect(workspace.Logged.Select(l => l.Message));
         }
         for (int i = 0; i < cases; i++)
         {

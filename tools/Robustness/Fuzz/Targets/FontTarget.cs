@@ -2,7 +2,7 @@ using Zubo.Engine;
 
 namespace Zubo.Robustness;
 
-/// <summary>Font resource files: the families they prefer, which go to fontconfig's tools as patterns.</summary>
+/// <summary>Font resource files: the families and language they ask for, which go to fontconfig's tools as patterns.</summary>
 public sealed class FontTarget : FuzzTarget
 {
     public override string Name => "font";
@@ -11,15 +11,12 @@ public sealed class FontTarget : FuzzTarget
 
     public override void Read(byte[] file, Workspace workspace)
     {
-        var families = FontFileLoader.ReadFamilies(file, new ContentProblems("Font/Case.font", strict: false, workspace.Host.Engine.Log));
-        foreach (var family in families)
+        var problems = new ContentProblems("Font/Case.font", strict: false, workspace.Host.Engine.Log);
+        var wish = FontFileLoader.ReadWish(file, problems);
+        foreach (var family in wish.Families)
             if (family.Length == 0 || family[0] == '-' || family.Any(char.IsControl) || family.Length > FontFileLoader.MaxFamilyLength)
                 throw new FuzzViolation($"family '{family}' would reach fontconfig");
-        Strict.Read(workspace, () =>
-        {
-            var problems = new ContentProblems("Font/Case.font", strict: true);
-            FontFileLoader.ReadFamilies(file, problems);
-            problems.ThrowIfStrict();
-        });
+        if (wish.Language is { } language && !language.All(c => char.IsAsciiLetterOrDigit(c) || c == '-'))
+            throw new FuzzViolation($"language '{language}' would reach fontconfig");
     }
 }
