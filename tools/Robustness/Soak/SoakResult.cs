@@ -25,9 +25,19 @@ public sealed class SoakResult
 
     public int Exceptions => Scenes.Values.Sum(s => s.Exceptions);
 
-    /// <summary>Memory after the last round against the one after the first (which warms the caches): its growth in percent.</summary>
-    public double MemoryGrowthPercent =>
-        Memory.Count < 2 ? 0 : (Memory[^1].Megabytes - Memory[0].Megabytes) / Memory[0].Megabytes * 100;
+    /// <summary>
+    /// The highest memory of the second half of the rounds against the highest of the first half, in
+    /// percent: what a leak would push up. (Single rounds go up and down with what the last scene left.)
+    /// </summary>
+    public double MemoryGrowthPercent
+    {
+        get
+        {
+            if (Memory.Count < 2) return 0;
+            double first = Memory.Take(Memory.Count / 2).Max(m => m.Megabytes), second = Memory.Skip(Memory.Count / 2).Max(m => m.Megabytes);
+            return (second - first) / first * 100;
+        }
+    }
 
     public override string ToString()
     {
@@ -39,9 +49,12 @@ public sealed class SoakResult
         foreach (var (name, c) in Scenes)
             lines.Add($"  {name,-14} {c.Segments,8} {c.Frames,9} {c.Exceptions,10} {c.Errors,7} {c.Warnings,8} {c.Quits,5}");
         lines.Add($"  scenes the game was in: {string.Join(", ", Visited)}");
-        lines.Add("  managed memory after each round (game minutes: MB): "
-                  + string.Join("  ", Memory.Select(m => $"{m.Minutes:0}: {m.Megabytes:0.0}")));
-        lines.Add($"  memory growth from the first round to the last: {MemoryGrowthPercent:+0.0;-0.0}%");
+        int every = Math.Max(1, Memory.Count / 20);
+        var shown = Memory.Where((_, i) => i % every == 0 || i == Memory.Count - 1);
+        lines.Add($"  managed memory after {(every == 1 ? "each round" : $"every {every} rounds")} (game minutes: MB): "
+                  + string.Join("  ", shown.Select(m => $"{m.Minutes:0}: {m.Megabytes:0.0}")));
+        if (Memory.Count > 0)
+            lines.Add($"  memory: {Memory.Min(m => m.Megabytes):0.0} to {Memory.Max(m => m.Megabytes):0.0} MB; highest of the second half against the first: {MemoryGrowthPercent:+0.0;-0.0;0.0}%");
         return string.Join(Environment.NewLine, lines);
     }
 }
