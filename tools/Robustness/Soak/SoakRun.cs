@@ -17,7 +17,8 @@ public static class SoakRun
         var result = new SoakResult();
         var watch = Stopwatch.StartNew();
         var player = new Random(seed);
-        var workspace = Open(result);
+        var playing = new Playing(result);
+        var workspace = Open(playing);
         try
         {
             var scenes = only ?? workspace.SceneNames();
@@ -35,7 +36,8 @@ public static class SoakRun
                     var random = new RandomPlayer(player.Next(), workspace.Host.Input);
                     EnterAsItsDoorDoes(scene);
                     workspace.Host.LoadScene(scene);
-                    Current = counts;
+                    playing.Counts = counts;
+                    playing.Scene = scene;
                     for (long f = 0; f < framesPerSegment; f++)
                     {
                         random.NextFrame();
@@ -48,7 +50,7 @@ public static class SoakRun
                             // The player found "Quit Game": the game starts again, as a player would start it.
                             counts.Quits++;
                             workspace.Dispose();
-                            workspace = Open(result);
+                            workspace = Open(playing);
                             random = new RandomPlayer(player.Next(), workspace.Host.Input);
                             workspace.Host.LoadScene(scene);
                         }
@@ -67,41 +69,50 @@ public static class SoakRun
         finally
         {
             workspace.Dispose();
-            Current = null;
         }
         result.RealTime = watch.Elapsed;
         return result;
     }
 
-    [ThreadStatic] private static SoakResult.SceneCounts? Current;
+    /// <summary>The scene a segment started in and its counts, which the game's log and exceptions count into.</summary>
+    private sealed class Playing
+    {
+        public Playing(SoakResult result) { Result = result; }
+
+        public SoakResult Result { get; }
+        public SoakResult.SceneCounts? Counts;
+        public string Scene = "";
+
+        /// <summary>Keeps the first few distinct messages of each scene the run started.</summary>
+        public void Sample(string line)
+        {
+            var first = $"{Scene}: {line.Split('\n')[0]}";
+            var samples = Result.Samples;
+            if (samples.Count(s => s.StartsWith(Scene + ": ", StringComparison.Ordinal)) < 5 && !samples.Contains(first)) samples.Add(first);
+        }
+    }
 
     /// <summary>A game as the shipped one starts, counting into the scene being played.</summary>
-    private static Workspace Open(SoakResult result)
+    private static Workspace Open(Playing playing)
     {
         var workspace = new Workspace(shippedScenes: true);
         var log = workspace.Host.Engine.Log;
         log.Capture = null;
         log.Written += entry =>
         {
-            if (Current == null) return;
-            if (entry.Level == LogLevel.Error) Current.Errors++;
-            else if (entry.Level == LogLevel.Warning) Current.Warnings++;
+            if (playing.Counts == null) return;
+            if (entry.Level == LogLevel.Error) playing.Counts.Errors++;
+            else if (entry.Level == LogLevel.Warning) playing.Counts.Warnings++;
             else return;
-            Sample(result, $"[{entry.Level}] {entry.Message}");
+            playing.Sample($"[{entry.Level}] {entry.Message}");
         };
         workspace.Host.Engine.Caught += (e, where) =>
         {
-            if (Current == null) return;
-            Current.Exceptions++;
-            Sample(result, $"[exception] {where?.GetType().Name} on '{where?.name}': {e}");
+            if (playing.Counts == null) return;
+            playing.Counts.Exceptions++;
+            playing.Sample($"[exception] {where?.GetType().Name} on '{where?.name}': {e}");
         };
         return workspace;
-    }
-
-    private static void Sample(SoakResult result, string line)
-    {
-        var first = line.Split('\n')[0];
-        if (result.Samples.Count < 20 && !result.Samples.Contains(first)) result.Samples.Add(first);
     }
 
     /// <summary>A level is played as if entered through its door: its key is the current level.</summary>
