@@ -10,9 +10,11 @@ public static class Program
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
         ("sceneload", SceneLoadBench.Run),
+        ("puzzle", PuzzleBench.Run),
         ("hall", HallBench.Run),
         ("bullets", BulletBench.Run),
         ("scenes", SceneBench.Run),
+        ("machines", MachineBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

@@ -80,7 +80,13 @@ public static class Program
                 return 1;
             }
             var playback = parsed.Start(recorded);
-            host.BeforeFrame += () => playback.NextFrame();
+            // As in the headless tests: the scene loaded, two frames stepped, then the script.
+            int settle = 2;
+            host.BeforeFrame += () =>
+            {
+                if (settle > 0) settle--;
+                else playback.NextFrame();
+            };
         }
         host.Run(options.Frames, options.ScreenshotPath);
         host.Engine.Quit();

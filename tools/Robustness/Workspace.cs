@@ -16,7 +16,7 @@ public sealed class Workspace : IDisposable
     /// <param name="shippedScenes">The shipped scenes (soak runs) rather than a folder for damaged ones (fuzz runs).</param>
     public Workspace(bool shippedScenes = false, string? gameContent = null)
     {
-        Root = Path.Combine(Path.GetTempPath(), "zubo-fuzz-" + Guid.NewGuid().ToString("N"));
+        Root = Path.Combine(Path.GetTempPath(), "zubo-robustness-" + Guid.NewGuid().ToString("N"));
         Data = Path.Combine(Root, "data");
         Content = Path.Combine(Root, "content");
         GameContent = gameContent ?? ContentRoot.Find();

@@ -5,13 +5,14 @@ using Zubo.Engine.Tests.Services;
 
 namespace Zubo.Engine.Tests.Rendering;
 
-/// <summary>Animation, sprite sidecar and font files damaged the ways files get damaged: problems at their line, never a crash.</summary>
+/// <summary>Animation, material, sprite sidecar and font files damaged the ways files get damaged: problems at their line, never a crash.</summary>
 public class DamagedResourceTests
 {
     private const string Clip = "wave.anim.json";
     private const string Controller = "hero.controller.json";
     private const string Sidecar = "hero.sprite.json";
     private const string FontFile = "Font/Test.font";
+    private const string MaterialFile = "belt.mat.json";
 
     public static TheoryData<string, string, byte[], int, string> Damage => new()
     {
@@ -25,6 +26,11 @@ public class DamagedResourceTests
         { "controller: wrong type", Controller, Encoding.UTF8.GetBytes("{ \"parameters\": { \"P\": \"bool\" },\n  \"states\": { \"A\": 1 } }"), 2, "\"states\" must be a list" },
         { "controller: state of the wrong type", Controller, Encoding.UTF8.GetBytes("{ \"states\": [\n  7 ] }"), 2, "a state is a number" },
         { "controller: cut short", Controller, Encoding.UTF8.GetBytes("{ \"states\": [\n  { \"name\": \"A\", "), 2, "not valid JSON" },
+        { "material: bad byte", MaterialFile, ContentParserTests.WithBadByte("{ \"texture\": \"hero\",\n  \"color\": \"#ff¤\" }"), 2, "not valid UTF-8" },
+        { "material: lone surrogate", MaterialFile, Encoding.UTF8.GetBytes("{ \"texture\": \"hero\",\n  \"color\": \"\\ud800\" }"), 2, "surrogate" },
+        { "material: wrong type", MaterialFile, Encoding.UTF8.GetBytes("{ \"texture\": \"hero\",\n  \"scale\": [\"4\", 1] }"), 2, "\"scale\" must be [x, y]" },
+        { "material: infinite", MaterialFile, Encoding.UTF8.GetBytes("{ \"texture\": \"hero\",\n  \"offset\": [1e39, 0] }"), 2, "\"offset\" must be [x, y]" },
+        { "material: cut short", MaterialFile, Encoding.UTF8.GetBytes("{ \"texture\": \"hero\",\n  \"scale\": [4, "), 2, "not valid JSON" },
         { "sidecar: bad byte", Sidecar, ContentParserTests.WithBadByte("{ \"pixelsPerUnit\": 16,\n  \"filter\": \"point¤\" }"), 2, "not valid UTF-8" },
         { "sidecar: lone surrogate", Sidecar, Encoding.UTF8.GetBytes("{ \"pixelsPerUnit\": 16,\n  \"sprites\": [ { \"name\": \"\\ud800\" } ] }"), 2, "surrogate" },
         { "sidecar: wrong type", Sidecar, Encoding.UTF8.GetBytes("{ \"pixelsPerUnit\": 16,\n  \"pivot\": \"middle\" }"), 2, "\"pivot\" must be a list of 2 numbers" },
@@ -49,6 +55,7 @@ public class DamagedResourceTests
     {
         Clip => Resources.Load<AnimationClipAsset>("wave"),
         Controller => Resources.Load<AnimatorController>("hero"),
+        MaterialFile => Resources.Load<Material>("belt"),
         _ => Resources.Load<Sprite>("hero"),
     };
 

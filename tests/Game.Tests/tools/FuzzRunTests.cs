@@ -9,7 +9,7 @@ public class FuzzRunTests
     {
         { "prefs", 150 }, { "settings", 150 }, { "store", 150 }, { "scene", 40 }, { "prefab", 100 }, { "level-table", 150 },
         { "text-table", 150 }, { "input-script", 150 }, { "controller", 150 }, { "clip", 150 }, { "sidecar", 150 }, { "font", 150 },
-        { "project", 150 }, { "text-data", 150 },
+        { "project", 150 }, { "text-data", 150 }, { "material", 150 },
     };
 
     [Theory, MemberData(nameof(Readers))]

@@ -10,7 +10,7 @@ public static class FuzzRunner
     {
         new PrefsTarget(), new SettingsTarget(), new StoreTarget(), new SceneTarget(), new PrefabTarget(),
         TableTarget.Levels, TableTarget.Texts, new InputScriptTarget(), AnimationTarget.Controllers, AnimationTarget.Clips,
-        new SidecarTarget(), new FontTarget(), new ProjectTarget(), new TextDataTarget(),
+        new SidecarTarget(), new FontTarget(), new ProjectTarget(), new TextDataTarget(), new MaterialTarget(),
     };
 
     public static FuzzTarget Find(string name) =>
