@@ -12,6 +12,7 @@ public static class Program
         ("scenes", SceneBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
+        ("draw", SceneDrawBench.Run),
     };
 
     public static int Main(string[] args)
