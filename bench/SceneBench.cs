@@ -11,7 +11,7 @@ namespace Zubo.Bench;
 /// </summary>
 public static class SceneBench
 {
-    public const int WarmUpFrames = 60, IdleFrames = 120;
+    public const int WarmUpFrames = 100, IdleFrames = 120;
 
     public static void Run()
     {

@@ -21,6 +21,12 @@ public static class Program
             return 0;
         }
         if (options.Language != null) Environment.SetEnvironmentVariable(AppOptions.LanguageVariable, options.Language);
+        if (options.FileToolsDate != null)
+        {
+            using var tools = new HeadlessHost(throwOnException: false);
+            tools.Engine.Log.Enabled = false; // the tool says what it does itself
+            return Zubo.Game.FileToolsCommand.Run(options.FileToolsDate, options.FileToolsSteps, Console.Out);
+        }
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 

@@ -189,7 +189,7 @@ public sealed class Player : Behaviour
         else if (layer != LayerMask.NameToLayer(StillGroundLayer)) LeavePlatform(body);
     }
 
-    private bool HasPower => LateBound.Has(gameObject, "PlayerPower");
+    private bool HasPower => GetComponent<PlayerPower>() != null;
 
     private void ReachCheckpoint(Vector3 position)
     {
@@ -310,6 +310,9 @@ public sealed class Player : Behaviour
     public void Stop(bool b) => isStop = b;
 
     public bool GetGround() => m_Grounded;
+
+    /// <summary>Whether the hero faces right (weapons fire that way).</summary>
+    public bool FacingRight => m_FacingRight;
 
     public float GetJumpForce() => m_JumpForce;
 

@@ -22,7 +22,9 @@ public class SceneAllocationTests
         f.Host.LoadScene(scene);
         f.Host.Step(180);
         f.Host.LoadScene(scene);
-        f.Host.Step(60);
+        // Past the one-off events of a scene's first seconds (the hall orders its boxes at 1.5 s),
+        // still before the logo scene moves on at 4 s.
+        f.Host.Step(100);
         var allocating = new List<string>();
         for (int frame = 0; frame < 120; frame++)
             if (f.Host.StepCountingBytes() is var bytes and not 0) allocating.Add($"{bytes} bytes in idle frame {frame}");

@@ -35,6 +35,9 @@ public static class ArtRecipes
         ("Hub", HubArt.Pictures),
         ("Enemies", EnemyArt.Pictures),
         ("Items", ItemArt.Pictures),
+        ("Items", PickupArt.Pictures),
+        ("Weapons", WeaponArt.Pictures),
+        ("Achievement", AchievementArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
@@ -47,6 +50,21 @@ public static class ArtRecipes
         foreach (var (language, word) in GlyphArt.EmptyWords)
             foreach (var asset in WithSidecar($"LocalizationSprites/{language}/Block/box_empty", () => GlyphArt.StampedBox(word), Pivot.Centre))
                 yield return asset;
+    }
+
+    /// <summary>
+    /// One badge per line of the hall's text list (as PNG) and of the hand-placed batch (as JPEG,
+    /// the way the authoring tool copies pictures in). The lists are read from the content folder.
+    /// </summary>
+    private static IEnumerable<GeneratedAsset> AchievementBadges()
+    {
+        var content = AssetCatalog.FindContentFolder(Directory.GetCurrentDirectory());
+        var folder = Path.Combine(content, "Images", "Achievement");
+        foreach (var name in AchievementArt.Names(Path.Combine(folder, "text_data.bytes")))
+            yield return Png($"{AchievementArt.Folder}/{name}_img.png", () => AchievementArt.Badge(name), Scale);
+        var batch = AchievementArt.HandPlacedBatch;
+        foreach (var name in AchievementArt.Names(Path.Combine(folder, batch, "text_data.bytes")))
+            yield return new GeneratedAsset($"{AchievementArt.Folder}/{batch}/{name}_img.jpg", () => JpegFile.Encode(AchievementArt.Badge(name).Scaled(Scale)));
     }
 
     private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot)
@@ -62,6 +80,8 @@ public static class ArtRecipes
             yield return Png($"Images/UI/{name}.png", draw, Scale);
             yield return new GeneratedAsset($"Images/UI/{name}.sprite.json", () => SidecarJson.Border(border, border, border, border, Scale));
         }
+        // Text fields stretch to any size: a sidecar gives the input field its 9-slice border.
+        yield return new GeneratedAsset("Images/UI/input_field.sprite.json", () => SidecarJson.Border(3, 3, 3, 3, Scale));
         foreach (var (language, word) in GlyphArt.StartWords)
             yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
@@ -75,7 +95,10 @@ public static class ArtRecipes
         .Append(Png("Images/logo.png", LogoArt.Draw, LogoScale))
         // The curtain covers the screen between scenes; it is stretched, so four pixels do.
         .Append(Png("Images/curtain.png", () => new Canvas(4, 4).Rect(0, 0, 4, 4, Palette.Black), 1))
+        // The hand that drags the hero: drawn big, its pinch (the hot spot) near the bottom.
+        .Append(Png("Images/Scene/cursorTake.png", PickupArt.GrabCursor, Scale))
         .Concat(WorldAssets())
         .Concat(MenuAssets())
+        .Concat(AchievementBadges())
         .ToArray();
 }
