@@ -75,7 +75,13 @@ public static class Program
                 return 1;
             }
             var playback = InputScript.Parse(script.text).Start(recorded);
-            host.BeforeFrame += () => playback.NextFrame();
+            // As in the headless tests: the scene loaded, two frames stepped, then the script.
+            int settle = 2;
+            host.BeforeFrame += () =>
+            {
+                if (settle > 0) settle--;
+                else playback.NextFrame();
+            };
         }
         host.Run(options.Frames, options.ScreenshotPath);
         host.Engine.Quit();

@@ -110,7 +110,8 @@ public sealed class EngineContext : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                foreach (var s in _fixedSystems) s.FixedStep(step);
+                // By index: a step's contact callbacks may bring up a further system (the first use of 3D physics).
+                for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(step);
                 Coroutines.ResumeFixed();
             }
             finally { Time.InFixedStep = false; }

@@ -6,7 +6,8 @@ namespace Zubo.Engine;
 /// The resource loaders of pictures and animations: .png (and .jpg) as <see cref="Texture2D"/>,
 /// <see cref="Sprite"/> (the first of its sprites) and <see cref="SpriteSheet"/>,
 /// ".anim.json" as <see cref="AnimationClipAsset"/>, ".controller.json" as
-/// <see cref="AnimatorController"/>. Sprites and sheets of one image share its texture.
+/// <see cref="AnimatorController"/>, ".mat.json" as <see cref="Material"/>. Sprites and sheets of
+/// one image share its texture.
 /// </summary>
 public static class RenderingLoaders
 {
@@ -23,6 +24,8 @@ public static class RenderingLoaders
             (file, path) => AnimationJson.ReadClip(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p))));
         cache.AddLoader(new Loader(typeof(AnimatorController), new[] { AnimationJson.ControllerExtension },
             (file, path) => AnimationJson.ReadController(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p), p => cache.Load<AnimationClipAsset>(p))));
+        cache.AddLoader(new Loader(typeof(Material), new[] { MaterialJson.Extension },
+            (file, path) => MaterialJson.Read(File.ReadAllBytes(file), path, p => cache.Load<Texture2D>(p))));
     }
 
     /// <summary>Pictures are PNG files; JPEG files serve too (photos that come in from outside).</summary>

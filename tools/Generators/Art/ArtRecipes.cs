@@ -6,7 +6,7 @@ namespace Zubo.Generators.Art;
 /// </summary>
 public static class ArtRecipes
 {
-    public const int Scale = 4, LogoScale = 8;
+    public const int Scale = 4, LogoScale = 8, WordScale = 2;
 
     private static IEnumerable<(string Path, Func<Canvas> Draw)> Table()
     {
@@ -38,6 +38,8 @@ public static class ArtRecipes
         ("Items", PickupArt.Pictures),
         ("Weapons", WeaponArt.Pictures),
         ("Achievement", AchievementArt.Pictures),
+        ("Push", PushThingArt.Pictures),
+        ("Machines", MachineArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
@@ -45,8 +47,14 @@ public static class ArtRecipes
     {
         foreach (var (folder, pictures) in World)
             foreach (var picture in pictures)
-                foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot))
+                foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot, picture.Wrap))
                     yield return asset;
+        // Word blocks are drawn at twice the detail of the world (32 art pixels a unit), so they are scaled by two.
+        foreach (var word in PushWordArt.Pictures)
+        {
+            yield return Png($"Images/Push/Words/{word.Name}.png", word.Draw, WordScale);
+            yield return new GeneratedAsset($"Images/Push/Words/{word.Name}.sprite.json", () => SidecarJson.World(word.Pivot));
+        }
         foreach (var (language, word) in GlyphArt.EmptyWords)
             foreach (var asset in WithSidecar($"LocalizationSprites/{language}/Block/box_empty", () => GlyphArt.StampedBox(word), Pivot.Centre))
                 yield return asset;
@@ -67,10 +75,10 @@ public static class ArtRecipes
             yield return new GeneratedAsset($"{AchievementArt.Folder}/{batch}/{name}_img.jpg", () => JpegFile.Encode(AchievementArt.Badge(name).Scaled(Scale)));
     }
 
-    private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot)
+    private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot, bool wrap = false)
     {
         yield return Png(path + ".png", draw, Scale);
-        yield return new GeneratedAsset(path + ".sprite.json", () => SidecarJson.World(pivot));
+        yield return new GeneratedAsset(path + ".sprite.json", () => SidecarJson.World(pivot, wrap));
     }
 
     private static IEnumerable<GeneratedAsset> MenuAssets()
@@ -94,6 +102,8 @@ public static class ArtRecipes
         .Select(r => Png(r.Path, r.Draw, Scale))
         .Append(Png("Images/logo.png", LogoArt.Draw, LogoScale))
         // The curtain covers the screen between scenes; it is stretched, so four pixels do.
+        // The dragging hand: a pointer picture, so no sidecar; its hot spot is the fingertip.
+        .Append(Png("Images/Scene/cursor.png", SceneArt.Cursor, Scale))
         .Append(Png("Images/curtain.png", () => new Canvas(4, 4).Rect(0, 0, 4, 4, Palette.Black), 1))
         // The hand that drags the hero: drawn big, its pinch (the hot spot) near the bottom.
         .Append(Png("Images/Scene/cursorTake.png", PickupArt.GrabCursor, Scale))
