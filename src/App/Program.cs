@@ -96,11 +96,10 @@ public static class Program
                 Console.Error.WriteLine($"No recorded run named '{options.Play}' under content/Playthroughs, and no such .json file.");
                 return 1;
             }
-            InputScript parsed;
-            try { parsed = InputScript.Parse(script); }
-            catch (Exception e) when (e is FormatException or System.Text.Json.JsonException)
+            string where = File.Exists(options.Play!) ? options.Play! : "Playthroughs/" + options.Play;
+            if (InputScript.TryParse(System.Text.Encoding.UTF8.GetBytes(script), where, out var scriptProblem) is not { } parsed)
             {
-                Console.Error.WriteLine($"{options.Play}: {e.Message}");
+                Console.Error.WriteLine(scriptProblem);
                 return 1;
             }
             // A short script for one trap says where the hero starts ("start": [x, feet]), as its test puts it there.

@@ -14,6 +14,13 @@ public class SceneAllocationTests
     [MemberData(nameof(Scenes))]
     public void An_idle_scene_allocates_nothing_per_frame(string scene)
     {
+        var dirty = AllocationCounting.UntilClean(() => IdleFrames(scene));
+        Assert.True(dirty.Count == 0, $"{scene} allocates while idle: {string.Join("; ", dirty)}");
+    }
+
+    /// <summary>The idle frames that allocate, from a fresh engine.</summary>
+    private static List<string> IdleFrames(string scene)
+    {
         using var f = new GameFixture();
         f.Host.Engine.Log.Enabled = false;
         GameSetup.Prepare(f.Host.Engine, scene);
@@ -25,16 +32,6 @@ public class SceneAllocationTests
         // Past the one-off events of a scene's first seconds (the hall orders its boxes at 1.5 s),
         // still before the logo scene moves on at 4 s.
         f.Host.Step(100);
-        var allocating = IdleFramesThatAllocate(f);
-        // The runtime's shared type-check table grows now and then on whichever thread meets it
-        // (a few kilobytes in one frame, in long test runs); garbage the scene makes itself shows
-        // again in a second look.
-        if (allocating.Count > 0) allocating = IdleFramesThatAllocate(f);
-        Assert.True(allocating.Count == 0, $"{scene}: {allocating.Count} of 120 idle frames allocate; {string.Join(", ", allocating.Take(4))}");
-    }
-
-    private static List<string> IdleFramesThatAllocate(GameFixture f)
-    {
         var allocating = new List<string>();
         for (int frame = 0; frame < 120; frame++)
             if (f.Host.StepCountingBytes() is var bytes and not 0) allocating.Add($"{bytes} bytes in idle frame {frame}");
