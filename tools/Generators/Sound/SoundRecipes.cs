@@ -207,6 +207,7 @@ public static class SoundRecipes
         ("Bgm/bgm2", MusicLevel, () => MusicRecipes.Adventure().Render(SampleRate)),
         ("Bgm/new", MusicLevel, () => MusicRecipes.NewGame().Render(SampleRate)),
         ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
+        ("Bgm/surprise", MusicLevel, () => MusicRecipes.Surprise().Render(SampleRate)),
     };
 
     public static IReadOnlyList<GeneratedAsset> All { get; } = Table
