@@ -9,7 +9,7 @@ namespace Zubo.Generators.Art;
 /// </summary>
 public static class GimmickArt
 {
-    public const int HillWidth = 80, HillHeight = 224;
+    public const int HillWidth = 80, HillHeight = 288;
 
     public static readonly WorldPicture[] Pictures =
     {
@@ -29,7 +29,7 @@ public static class GimmickArt
     };
 
     /// <summary>
-    /// A tall grassy hill, five units wide and fourteen high: a round top, lawn down its flanks,
+    /// A tall grassy hill, five units wide and eighteen high: a round top, lawn down its flanks,
     /// dirt with buried stones below. Most of it stands in the ground; only the top shows at first.
     /// </summary>
     public static Canvas Hill()
