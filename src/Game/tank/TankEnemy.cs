@@ -1,0 +1,83 @@
+using System.Numerics;
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>
+/// An enemy tank: it drives one of four ways until something is right in front of it, then picks
+/// a way at random (maybe the same one again), and fires along its way every one to two seconds.
+/// Its hull faces the last side it drove to; its turret (the first child) points where it drives.
+/// </summary>
+public sealed class TankEnemy : Behaviour
+{
+    private const float RayLength = 0.5f;
+    private const float RaySpread = 0.495f;
+    private const float MuzzleDistance = 0.5f;
+
+    /// <summary>The last sideways way it drove.</summary>
+    public Vector3 directionLeftRight = Vector3.UnitX;
+    public Vector3 direction;
+    public float speed = 1f;
+    public RaycastHit2D rayOne;
+    public RaycastHit2D rayTwo;
+    public float attackInterval = 1f;
+    public bool canAttack = true;
+    public GameObject? proBullet;
+
+    private Rigidbody2D? _body;
+    private Transform? _turret;
+
+    protected override void Awake()
+    {
+        _body = GetComponent<Rigidbody2D>();
+        _turret = transform.childCount > 0 ? transform.GetChild(0) : null;
+    }
+
+    protected override void Start() => Move(Rng.Range(0, 4));
+
+    /// <summary>Drives left, right, up or down for 0, 1, 2, 3.</summary>
+    public void Move(int r)
+    {
+        if (_body != null) _body.velocity = Vector2.Zero;
+        direction = r switch
+        {
+            0 => -Vector3.UnitX,
+            1 => Vector3.UnitX,
+            2 => Vector3.UnitY,
+            _ => -Vector3.UnitY,
+        };
+        if (direction.Y == 0f) directionLeftRight = direction;
+        if (_body != null) _body.velocity = Velocity;
+        // Within the hull's mirrored frame, up and down are the same quarter turns.
+        if (_turret != null) _turret.localEulerAngles = new Vector3(0f, 0f, direction.Y * 90f);
+    }
+
+    private Vector2 Velocity => new Vector2(direction.X, direction.Y) * speed;
+
+    // A knock from another tank would leave it drifting off its line: it keeps to its way.
+    protected override void FixedUpdate()
+    {
+        if (_body != null) _body.velocity = Velocity;
+    }
+
+    protected override void LateUpdate()
+    {
+        var scale = transform.localScale;
+        scale.X = directionLeftRight == -Vector3.UnitX ? -1f : 1f;
+        transform.localScale = scale;
+
+        var centre = new Vector2(transform.position.X, transform.position.Y);
+        var way = new Vector2(direction.X, direction.Y);
+        var side = new Vector2(way.Y, way.X) * RaySpread;
+        rayOne = Physics2D.Raycast(centre + side, way, RayLength);
+        rayTwo = Physics2D.Raycast(centre - side, way, RayLength);
+        if (rayOne || rayTwo) Move(Rng.Range(0, 4));
+
+        if (!canAttack) return;
+        TankBullet.Shoot(proBullet, transform.position + direction * MuzzleDistance, Quaternion.Identity, direction, playerSide: false);
+        canAttack = false;
+        Invoke(nameof(SetCanAttack), Rng.Range(1f, attackInterval + 1f));
+    }
+
+    private void SetCanAttack() => canAttack = true;
+}
