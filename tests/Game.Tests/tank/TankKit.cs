@@ -41,7 +41,15 @@ internal static class TankKit
 
     private static void Build(Action<TankGlobal>? setUp)
     {
-        var global = GameObject.Find("Global")!.AddComponent<TankGlobal>();
+        var globalObject = GameObject.Find("Global")!;
+        var global = globalObject.AddComponent<TankGlobal>();
+        globalObject.AddComponent<GlobalProfeb>().profebBubble = Resources.Load<GameObject>("Prefabs/UI/Bubble");
+        var effects = new GameObject("CanvasEffect");
+        effects.AddComponent<RectTransform>();
+        effects.AddComponent<Canvas>();
+        var bubbles = new GameObject("Bubbles");
+        bubbles.AddComponent<RectTransform>();
+        bubbles.transform.SetParent(effects.transform, false);
         var enemyShell = Shell("TankShellEnemy");
         global.enemys = new GameObject("Reserve");
         global.enemys.transform.position = new Vector3(Size + 3f, Size - 1f, 0f);

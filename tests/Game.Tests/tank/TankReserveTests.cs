@@ -95,8 +95,10 @@ public class TankReserveTests
         var other = Reserve.GetChild(0).gameObject;
 
         // Two shells side by side (not touching each other) reach the same icon in the same step: it counts once.
-        FireAt(icon, playerSide: true).transform.position += new Vector3(0f, -0.12f, 0f);
-        FireAt(icon, playerSide: true).transform.position += new Vector3(0f, 0.12f, 0f);
+        var low = FireAt(icon, playerSide: true);
+        low.transform.position += new Vector3(0f, -0.12f, 0f);
+        var high = FireAt(icon, playerSide: true);
+        high.transform.position += new Vector3(0f, 0.12f, 0f);
         Assert.True(f.Host.StepUntil(() => global.killed > 0, 60));
         f.Host.Step(5);
 
@@ -104,7 +106,7 @@ public class TankReserveTests
         Assert.Equal(1, Reserve.childCount);
         Assert.Same(other.transform, Reserve.GetChild(0));
         Assert.Equal(new Vector3(0.5f, 0f, 0f), other.transform.localPosition);
-        Assert.Empty(LiveShells());
+        Assert.False(low.gameObject.activeSelf || high.gameObject.activeSelf, "both shells are spent on the icon");
         Assert.NotNull(GameObject.Find("Audio: punchFly"));
         Assert.Equal(2, Enemies().Count);
 
