@@ -1,0 +1,69 @@
+using Zubo.Engine;
+
+namespace Zubo.Game;
+
+/// <summary>
+/// A typewriter: its text appears <see cref="perCharSpeed"/> characters a second from the moment
+/// it starts, until the whole of it shows. With a <see cref="key"/> the words are that key's text
+/// in the current language, and a language change swaps them without starting over.
+/// </summary>
+public sealed class TextPrint : LanguageListener
+{
+    public Text? uiText;
+    public string words = "";
+    /// <summary>Characters per second.</summary>
+    public float perCharSpeed = 1f;
+    public float timer;
+    public bool isPrint;
+    /// <summary>A text-table key; empty to print <see cref="words"/> as they are.</summary>
+    public string key = "";
+
+    private int _shown = -1;
+
+    protected override NotificationEventType LanguageEvent => NotificationEventType.Text;
+
+    protected override void Awake()
+    {
+        uiText ??= GetComponent<Text>();
+        base.Awake();
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        timer = 0f;
+        isPrint = true;
+        Show(0);
+    }
+
+    public override void UpdateLanguage()
+    {
+        if (key.Length == 0) return;
+        words = GM.GetText(key);
+        int count = _shown;
+        _shown = -1;
+        if (count >= 0) Show(isPrint ? count : words.Length);
+    }
+
+    protected override void Update()
+    {
+        if (!isPrint) return;
+        timer += Time.deltaTime;
+        int count = (int)(perCharSpeed * timer);
+        if (count >= words.Length)
+        {
+            count = words.Length;
+            isPrint = false;
+        }
+        Show(count);
+    }
+
+    // A new string only when another character appears, never per frame.
+    private void Show(int count)
+    {
+        count = Math.Min(count, words.Length);
+        if (count == _shown || uiText == null) return;
+        _shown = count;
+        uiText.text = count == words.Length ? words : words.Substring(0, count);
+    }
+}
