@@ -22,6 +22,8 @@ public static class ArtRecipes
         }
         foreach (var (name, draw) in UiArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, draw) in DialogArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
+        yield return ("Images/UI/tank_shutter_top.png", () => TankArt.Shutter(top: true));
+        yield return ("Images/UI/tank_shutter_bottom.png", () => TankArt.Shutter(top: false));
         foreach (var (name, frames) in EffectArt.Effects)
             for (int i = 0; i < frames.Length; i++) yield return ($"Images/Effects/{name}_{i}.png", frames[i]);
     }
@@ -35,6 +37,7 @@ public static class ArtRecipes
         ("Hub", HubArt.Pictures),
         ("Enemies", EnemyArt.Pictures),
         ("Items", ItemArt.Pictures),
+        ("Tank", TankArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
