@@ -7,6 +7,8 @@ namespace Zubo.Engine;
 /// long". A key held on from one step to the next stays down; a key that comes back after a
 /// step without it is pressed anew. Written as JSON, with comments allowed:
 /// <code>{ "steps": [ { "keys": "D", "seconds": 1.5 }, { "keys": "D Space", "seconds": 0.4 }, { "seconds": 1 } ] }</code>
+/// A run through a level with random parts also names the <c>"seed"</c> the engine's random
+/// numbers start from when it starts playing, so it plays out the same every time.
 /// </summary>
 public sealed class InputScript
 {
@@ -14,7 +16,14 @@ public sealed class InputScript
 
     public IReadOnlyList<Step> Steps { get; }
 
-    public InputScript(IReadOnlyList<Step> steps) => Steps = steps;
+    /// <summary>Where the random numbers start when the script starts playing; none leaves them alone.</summary>
+    public int? Seed { get; }
+
+    public InputScript(IReadOnlyList<Step> steps, int? seed = null)
+    {
+        Steps = steps;
+        Seed = seed;
+    }
 
     /// <summary>Total length in seconds.</summary>
     public float Duration => Steps.Sum(s => s.Seconds);
@@ -40,7 +49,10 @@ public sealed class InputScript
             string? note = e.TryGetProperty("note", out var n) ? n.GetString() : null;
             steps.Add(new Step(keys, seconds, note));
         }
-        return new InputScript(steps);
+        int? seed = null;
+        if (doc.RootElement.TryGetProperty("seed", out var sd))
+            seed = sd.TryGetInt32(out int value) ? value : throw new FormatException("\"seed\" must be a whole number.");
+        return new InputScript(steps, seed);
     }
 
     /// <summary>
@@ -66,7 +78,11 @@ public sealed class InputScript
     }
 
     /// <summary>Feeds the script to the input one frame at a time, for hosts that run their own frames.</summary>
-    public Playback Start(ScriptedInput input) => new(this, input);
+    public Playback Start(ScriptedInput input)
+    {
+        if (Seed is int seed) Rng.InitState(seed);
+        return new(this, input);
+    }
 
     public sealed class Playback
     {
