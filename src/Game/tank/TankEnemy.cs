@@ -7,12 +7,17 @@ namespace Zubo.Game;
 /// An enemy tank: it drives one of four ways until something is right in front of it, then picks
 /// a way at random (maybe the same one again), and fires along its way every one to two seconds.
 /// Its hull faces the last side it drove to; its turret (the first child) points where it drives.
+/// A tank held still (pressed against another one that its rays pass beside, say) picks a new
+/// way too, so tanks never jam for good.
 /// </summary>
 public sealed class TankEnemy : Behaviour
 {
     private const float RayLength = 0.5f;
     private const float RaySpread = 0.495f;
     private const float MuzzleDistance = 0.5f;
+    // Held up: moved less than a quarter of its pace for this many physics steps in a row.
+    private const float HeldShare = 0.25f;
+    private const int HeldSteps = 3;
 
     /// <summary>The last sideways way it drove.</summary>
     public Vector3 directionLeftRight = Vector3.UnitX;
@@ -26,6 +31,8 @@ public sealed class TankEnemy : Behaviour
 
     private Rigidbody2D? _body;
     private Transform? _turret;
+    private Vector2 _lastStep;
+    private int _held = -1;
 
     protected override void Awake()
     {
@@ -48,6 +55,7 @@ public sealed class TankEnemy : Behaviour
         };
         if (direction.Y == 0f) directionLeftRight = direction;
         if (_body != null) _body.velocity = Velocity;
+        _held = -1;
         // Within the hull's mirrored frame, up and down are the same quarter turns.
         if (_turret != null) _turret.localEulerAngles = new Vector3(0f, 0f, direction.Y * 90f);
     }
@@ -57,7 +65,17 @@ public sealed class TankEnemy : Behaviour
     // A knock from another tank would leave it drifting off its line: it keeps to its way.
     protected override void FixedUpdate()
     {
-        if (_body != null) _body.velocity = Velocity;
+        if (_body == null) return;
+        var at = _body.position;
+        if (_held >= 0 && speed > 0f)
+        {
+            float moved = Vector2.Dot(at - _lastStep, new Vector2(direction.X, direction.Y));
+            _held = moved < speed * Time.fixedDeltaTime * HeldShare ? _held + 1 : 0;
+            if (_held >= HeldSteps) Move(Rng.Range(0, 4));
+        }
+        else _held = 0;
+        _lastStep = at;
+        _body.velocity = Velocity;
     }
 
     protected override void LateUpdate()
