@@ -3,19 +3,19 @@ using Zubo.Engine;
 namespace Zubo.Game.Tests;
 
 /// <summary>
-/// A fresh headless engine with fresh global state, preferences in a throwaway folder and the
-/// log captured. Content comes from the game's content folder unless a test points it elsewhere.
+/// A fresh headless engine, and with it a fresh game session (global state, managers, game store,
+/// event table), preferences in a throwaway folder and the log captured. Content comes from the
+/// game's content folder unless a test points it elsewhere. Fixtures on different threads run side
+/// by side without seeing each other.
 /// </summary>
 public sealed class GameFixture : IDisposable
 {
     public GameFixture()
     {
-        Pub.Reset();
-        EventCenter.Clear();
         Folder = Path.Combine(Path.GetTempPath(), "zubo-test-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        DataFolders.Override = Folder;
         Host = new HeadlessHost();
+        DataFolders.Override = Folder;
         Host.Engine.Log.Capture = new List<LogEntry>();
         Host.Engine.Log.WriteToConsole = false;
         Prefs = new Preferences(Path.Combine(Folder, "prefs.json"));
@@ -44,9 +44,6 @@ public sealed class GameFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        GameStore.Current = null;
-        Pub.Reset();
-        DataFolders.Override = null;
         try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
     }
 }

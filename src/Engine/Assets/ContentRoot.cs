@@ -1,8 +1,7 @@
 namespace Zubo.Engine;
 
 /// <summary>
-/// Where the content folder is: an explicit setting (<see cref="Explicit"/> or the ZUBO_CONTENT
-/// environment variable), else content/ beside the executable, else the content/ folder next to
+/// Where the content folder is: the ZUBO_CONTENT environment variable, else content/ beside the executable, else the content/ folder next to
 /// Zubo.sln in the nearest ancestor of the executable's folder (running from a build tree).
 /// </summary>
 public static class ContentRoot
@@ -11,11 +10,9 @@ public static class ContentRoot
     public const string FolderName = "content";
     private const string SolutionFile = "Zubo.sln";
 
-    /// <summary>Set by code (command line, tools) before the first resource is loaded.</summary>
-    public static string? Explicit { get; set; }
-
+    /// <summary>The folder an engine's resources come from unless code points its cache elsewhere (<c>ResourceCache.Root</c>).</summary>
     public static string Find() =>
-        Find(Explicit ?? Environment.GetEnvironmentVariable(EnvironmentVariable), AppContext.BaseDirectory);
+        Find(Environment.GetEnvironmentVariable(EnvironmentVariable), AppContext.BaseDirectory);
 
     /// <summary>The folder to use; when none exists, the one beside the executable, so every load reports it missing.</summary>
     internal static string Find(string? setting, string baseDirectory)

@@ -48,8 +48,11 @@ public sealed class EngineContext : IDisposable
     internal Invoker Invoker { get; }
     internal CoroutineRunner Coroutines { get; }
 
-    /// <summary>Named services other layers attach (physics world, renderer, preferences, ...).</summary>
-    private readonly Dictionary<Type, object> _services = new();
+    /// <summary>Services other layers attach (physics world, renderer, preferences, the game's session, ...).</summary>
+    private readonly TypeSlots _services = new();
+
+    /// <summary>Where this engine keeps its user data instead of the platform's folder (tests, portable runs); see <see cref="DataFolders"/>.</summary>
+    public string? DataFolderOverride { get; set; }
 
     /// <summary>When true (tests), an exception thrown by game code stops the frame; otherwise it is logged.</summary>
     public bool ThrowOnException { get; set; }
@@ -59,8 +62,8 @@ public sealed class EngineContext : IDisposable
     public void AddFixedStepSystem(IFixedStepSystem s) => _fixedSystems.Add(s);
     public void AddRenderSystem(IRenderSystem s) => _renderSystems.Add(s);
 
-    public void SetService<T>(T service) where T : class => _services[typeof(T)] = service;
-    public T? GetService<T>() where T : class => _services.TryGetValue(typeof(T), out var s) ? (T)s : null;
+    public void SetService<T>(T service) where T : class => _services.Set(service);
+    public T? GetService<T>() where T : class => _services.Get<T>();
 
     /// <summary>Runs one frame in the documented order (see <see cref="Component"/>).</summary>
     public void RunFrame(float unscaledDelta)
@@ -145,7 +148,7 @@ public sealed class EngineContext : IDisposable
         Coroutines.Clear();
         Lifecycle.Clear();
         Destroyer.Clear();
-        foreach (var s in _services.Values) (s as IDisposable)?.Dispose();
+        foreach (var s in _services.Values.ToArray()) (s as IDisposable)?.Dispose();
         _services.Clear();
         if (ReferenceEquals(_current, this)) _current = null;
     }

@@ -14,16 +14,15 @@ public static class DataFolders
     /// <summary>The folder's name under the platform's user data location.</summary>
     public static string AppName { get; set; } = "Zubo";
 
-    [ThreadStatic] private static string? _override;
-
     /// <summary>
-    /// Replaces the folder for this thread only: one engine runs per thread, so tests running side
-    /// by side each get their own folder. Null goes back to the normal location.
+    /// Replaces the folder for the running engine only (<see cref="EngineContext.DataFolderOverride"/>),
+    /// so engines running side by side, as tests do, each get their own folder. Null goes back to
+    /// the normal location.
     /// </summary>
     public static string? Override
     {
-        get => _override;
-        set => _override = value;
+        get => EngineContext.Current?.DataFolderOverride;
+        set => EngineContext.Require().DataFolderOverride = value;
     }
 
     /// <summary>The folder to use, created if it does not exist yet.</summary>
@@ -31,7 +30,7 @@ public static class DataFolders
     {
         get
         {
-            string folder = Path.GetFullPath(_override ?? Locate(CurrentPlatform(), AppName, Environment.GetEnvironmentVariable));
+            string folder = Path.GetFullPath(Override ?? Locate(CurrentPlatform(), AppName, Environment.GetEnvironmentVariable));
             Directory.CreateDirectory(folder);
             return folder;
         }

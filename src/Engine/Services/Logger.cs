@@ -6,8 +6,10 @@ namespace Zubo.Engine;
 /// </summary>
 public sealed class Logger
 {
-    /// <summary>Used when no engine runs on the thread.</summary>
-    internal static readonly Logger Fallback = new();
+    [ThreadStatic] private static Logger? _fallback;
+
+    /// <summary>Used when no engine runs on the thread; one per thread, so no engine's settings leak into another's.</summary>
+    internal static Logger Fallback => _fallback ??= new Logger();
 
     public bool Enabled { get; set; } = true;
     public bool WriteToConsole { get; set; } = true;

@@ -5,8 +5,12 @@ namespace Zubo.Game;
 /// <summary>Plays one-shot sounds on temporary sources, at most <see cref="maxNumber"/> at once.</summary>
 public sealed class AudioManager : Behaviour
 {
-    /// <summary>The manager created last.</summary>
-    public static AudioManager? Instance { get; private set; }
+    /// <summary>The manager created last (held by the engine's game session).</summary>
+    public static AudioManager? Instance
+    {
+        get => GameSession.Get<AudioManager>();
+        private set => GameSession.Set(value);
+    }
 
     public int maxNumber = 7;
     public int curNumber;

@@ -9,8 +9,12 @@ namespace Zubo.Game;
 /// </summary>
 public sealed partial class GM : Behaviour
 {
-    /// <summary>The manager of the scene loaded last.</summary>
-    public static GM? Instance { get; private set; }
+    /// <summary>The manager of the scene loaded last (held by the engine's game session).</summary>
+    public static GM? Instance
+    {
+        get => GameSession.Get<GM>();
+        private set => GameSession.Set(value);
+    }
 
     /// <summary>The previous result of <c>randomNotRepeat</c>.</summary>
     public int lastRandom;

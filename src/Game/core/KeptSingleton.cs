@@ -8,7 +8,12 @@ namespace Zubo.Game;
 /// </summary>
 public abstract class KeptSingleton<T> : Behaviour where T : KeptSingleton<T>
 {
-    public static T? Instance { get; private set; }
+    /// <summary>The kept object of this kind (held by the engine's game session).</summary>
+    public static T? Instance
+    {
+        get => GameSession.Get<T>();
+        private set => GameSession.Set(value);
+    }
 
     protected override void Awake()
     {

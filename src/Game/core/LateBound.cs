@@ -24,8 +24,7 @@ internal static class LateBound
         return null;
     }
 
-    [ThreadStatic] private static List<Component>? _scratch;
-    private static List<Component> Scratch => _scratch ??= new List<Component>();
+    private static List<Component> Scratch => GameSession.Current.ComponentScratch;
 
     public static bool Has(GameObject? go, string typeName) => Find(go, typeName) != null;
 

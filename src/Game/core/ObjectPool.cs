@@ -7,7 +7,11 @@ namespace Zubo.Game;
 /// <summary>Reusable scene objects by key; a returned object is simply switched off until asked for again.</summary>
 public sealed class ObjectPool : Behaviour
 {
-    private static ObjectPool? _instance;
+    private static ObjectPool? Held
+    {
+        get => GameSession.Get<ObjectPool>();
+        set => GameSession.Set(value);
+    }
 
     private readonly Dictionary<string, List<GameObject>> cache = new();
 
@@ -19,15 +23,15 @@ public sealed class ObjectPool : Behaviour
     {
         get
         {
-            if (_instance == null) _instance = FindObjectOfType<ObjectPool>();
-            if (_instance == null) _instance = new GameObject(nameof(ObjectPool)).AddComponent<ObjectPool>();
-            return _instance;
+            if (Held == null) Held = FindObjectOfType<ObjectPool>();
+            if (Held == null) Held = new GameObject(nameof(ObjectPool)).AddComponent<ObjectPool>();
+            return Held;
         }
     }
 
     protected override void Awake()
     {
-        if (_instance == null) _instance = this;
+        if (Held == null) Held = this;
     }
 
     public GameObject CreateObject(string key, GameObject template, Vector3 position, Quaternion rotation)

@@ -4,7 +4,8 @@ namespace Zubo.Game;
 
 /// <summary>
 /// The global state record: tag strings, shared resource paths, and the flags that carry state
-/// from one scene to the next. Nothing here is persisted; it lives as long as the process.
+/// from one scene to the next. Nothing here is persisted; the values live as long as the engine's
+/// game session (<see cref="GameSession"/>), which for the shipped game is the process.
 /// </summary>
 public static class Pub
 {
@@ -79,60 +80,34 @@ public static class Pub
     public const string STRING_AUDIO_BGM3 = "Audio/Bgm/bgm3";
     public const string STRING_AUDIO_BGM4 = "Audio/Bgm/bgm4";
 
-    // Global state: initial values as the record is first touched; Reset restores them.
-    public static float g_imageBlackTime;
-    public static string? g_curLanguage;
-    public static LevelConfig g_levelConfig = null!;
-    public static TextConfig g_textConfig = null!;
-    public static string g_currentLevel = null!;
-    public static int g_dataIndex;
-    public static bool g_isNew;
-    public static bool g_save;
-    public static Vector3 g_locSave;
-    public static Vector3 g_lastNoLoc;
-    public static bool g_finish;
-    public static bool g_gravityDown;
-    public static bool g_3d;
-    public static bool g_mainIs3d;
-    public static bool g_mainIsGravityDown;
-    public static bool g_beginFlag;
-    public static bool g_musicWin;
-    public static bool g_pushTextActiveLock;
-    public static bool g_pushNew;
-    public static bool g_key;
-    public static int g_achivement_1;
-    public static int g_achivement_2;
-    public static int g_achivement_3;
-    public static bool g_develop;
+    // Global state: each engine's own (see GameSession), at its initial values when first touched.
+    private static PubRecord R => GameSession.Current.Record;
 
-    static Pub() => Reset();
+    public static float g_imageBlackTime { get => R.g_imageBlackTime; set => R.g_imageBlackTime = value; }
+    public static string? g_curLanguage { get => R.g_curLanguage; set => R.g_curLanguage = value; }
+    public static LevelConfig g_levelConfig { get => R.g_levelConfig; set => R.g_levelConfig = value; }
+    public static TextConfig g_textConfig { get => R.g_textConfig; set => R.g_textConfig = value; }
+    public static string g_currentLevel { get => R.g_currentLevel; set => R.g_currentLevel = value; }
+    public static int g_dataIndex { get => R.g_dataIndex; set => R.g_dataIndex = value; }
+    public static bool g_isNew { get => R.g_isNew; set => R.g_isNew = value; }
+    public static bool g_save { get => R.g_save; set => R.g_save = value; }
+    public static Vector3 g_locSave { get => R.g_locSave; set => R.g_locSave = value; }
+    public static Vector3 g_lastNoLoc { get => R.g_lastNoLoc; set => R.g_lastNoLoc = value; }
+    public static bool g_finish { get => R.g_finish; set => R.g_finish = value; }
+    public static bool g_gravityDown { get => R.g_gravityDown; set => R.g_gravityDown = value; }
+    public static bool g_3d { get => R.g_3d; set => R.g_3d = value; }
+    public static bool g_mainIs3d { get => R.g_mainIs3d; set => R.g_mainIs3d = value; }
+    public static bool g_mainIsGravityDown { get => R.g_mainIsGravityDown; set => R.g_mainIsGravityDown = value; }
+    public static bool g_beginFlag { get => R.g_beginFlag; set => R.g_beginFlag = value; }
+    public static bool g_musicWin { get => R.g_musicWin; set => R.g_musicWin = value; }
+    public static bool g_pushTextActiveLock { get => R.g_pushTextActiveLock; set => R.g_pushTextActiveLock = value; }
+    public static bool g_pushNew { get => R.g_pushNew; set => R.g_pushNew = value; }
+    public static bool g_key { get => R.g_key; set => R.g_key = value; }
+    public static int g_achivement_1 { get => R.g_achivement_1; set => R.g_achivement_1 = value; }
+    public static int g_achivement_2 { get => R.g_achivement_2; set => R.g_achivement_2 = value; }
+    public static int g_achivement_3 { get => R.g_achivement_3; set => R.g_achivement_3 = value; }
+    public static bool g_develop { get => R.g_develop; set => R.g_develop = value; }
 
-    /// <summary>Puts every state field back to its initial value (a fresh process; tests).</summary>
-    internal static void Reset()
-    {
-        g_imageBlackTime = 0.65f;
-        g_curLanguage = null;
-        g_levelConfig = new LevelConfig();
-        g_textConfig = new TextConfig();
-        g_currentLevel = "1";
-        g_dataIndex = 1;
-        g_isNew = false;
-        g_save = false;
-        g_locSave = Vector3.Zero;
-        g_lastNoLoc = Vector3.Zero;
-        g_finish = false;
-        g_gravityDown = true;
-        g_3d = false;
-        g_mainIs3d = false;
-        g_mainIsGravityDown = true;
-        g_beginFlag = false;
-        g_musicWin = false;
-        g_pushTextActiveLock = true;
-        g_pushNew = true;
-        g_key = false;
-        g_achivement_1 = -1;
-        g_achivement_2 = -1;
-        g_achivement_3 = -1;
-        g_develop = false;
-    }
+    /// <summary>Puts every state field back to its initial value (a fresh game; tests).</summary>
+    internal static void Reset() => GameSession.Current.Record = new PubRecord();
 }

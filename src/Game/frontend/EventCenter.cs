@@ -1,12 +1,12 @@
 namespace Zubo.Game;
 
 /// <summary>
-/// The in-process event hub: listeners by event, called synchronously in the order they were
+/// The in-process event hub, one per game session: listeners by event, called synchronously in the order they were
 /// added. All listeners of one event share one signature; mixing signatures is an error.
 /// </summary>
 public static class EventCenter
 {
-    private static readonly Dictionary<NotificationEventType, Delegate> Table = new();
+    private static Dictionary<NotificationEventType, Delegate> Table => GameSession.Current.Events;
 
     public static void AddListener(NotificationEventType e, Action callback) => Add(e, callback);
     public static void AddListener<T>(NotificationEventType e, Action<T> callback) => Add(e, callback);
@@ -30,7 +30,7 @@ public static class EventCenter
 
     public static bool HasListeners(NotificationEventType e) => Table.ContainsKey(e);
 
-    /// <summary>Forgets every listener (a fresh process; tests).</summary>
+    /// <summary>Forgets every listener (tests).</summary>
     internal static void Clear() => Table.Clear();
 
     private static void Add(NotificationEventType e, Delegate callback)

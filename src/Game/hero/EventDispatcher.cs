@@ -8,7 +8,11 @@ namespace Zubo.Game;
 /// </summary>
 public sealed class EventDispatcher : Behaviour
 {
-    private static EventDispatcher? _instance;
+    private static EventDispatcher? Held
+    {
+        get => GameSession.Get<EventDispatcher>();
+        set => GameSession.Set(value);
+    }
 
     private readonly Dictionary<EventID, Action<Component?, object?>> _listeners = new();
 
@@ -17,13 +21,13 @@ public sealed class EventDispatcher : Behaviour
     {
         get
         {
-            if (_instance == null) _instance = new GameObject("EventDispatcher").AddComponent<EventDispatcher>();
-            return _instance;
+            if (Held == null) Held = new GameObject("EventDispatcher").AddComponent<EventDispatcher>();
+            return Held;
         }
     }
 
     /// <summary>Whether the scene has a dispatcher; listeners leaving while the scene closes check it first.</summary>
-    public static bool HasInstance => _instance != null;
+    public static bool HasInstance => Held != null;
 
     public void RegisterListener(EventID id, Action<Component?, object?> callback)
     {
@@ -47,6 +51,6 @@ public sealed class EventDispatcher : Behaviour
 
     protected override void OnDestroy()
     {
-        if (ReferenceEquals(_instance, this)) _instance = null;
+        if (ReferenceEquals(Held, this)) Held = null;
     }
 }

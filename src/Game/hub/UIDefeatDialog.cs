@@ -1,5 +1,3 @@
-using Zubo.Engine;
-
 namespace Zubo.Game;
 
 /// <summary>
@@ -8,9 +6,6 @@ namespace Zubo.Game;
 /// </summary>
 public sealed class UIDefeatDialog : UIDefeatDialogBase
 {
-    /// <summary>The scene object that carries the advertising manager, kept across scenes.</summary>
-    public const string AdsManagerName = "AdsManager";
-
     protected override void Start()
     {
         FindParts();
@@ -30,10 +25,10 @@ public sealed class UIDefeatDialog : UIDefeatDialogBase
         RequestAdvert();
     }
 
-    // Only phone builds carry the advertising manager.
+    // The manager exists once the logo scene has been through; scenes started on their own have none.
     private static void RequestAdvert()
     {
-        var holder = GameObject.Find(AdsManagerName);
-        if (LateBound.Find(holder, "AdsManager") != null) holder!.SendMessage("ShowInterAds");
+        var ads = AdsManager.Instance;
+        if (ads != null) ads.ShowInterAds();
     }
 }

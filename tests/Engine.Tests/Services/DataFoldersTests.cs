@@ -24,22 +24,27 @@ public class DataFoldersTests
     }
 
     [Fact]
-    public void Persistent_creates_the_override_folder_for_this_thread_only()
+    public void Persistent_creates_the_override_folder_for_this_engine_only()
     {
         using var temp = new TempFolder();
         string wanted = temp.File(Path.Combine("not", "there", "yet"));
-        DataFolders.Override = wanted;
-        try
+        using (new HeadlessHost())
         {
+            DataFolders.Override = wanted;
             Assert.Equal(wanted, DataFolders.Persistent);
             Assert.True(Directory.Exists(wanted));
 
             string? seenElsewhere = "unset";
-            var other = new Thread(() => seenElsewhere = DataFolders.Override);
+            var other = new Thread(() =>
+            {
+                using var elsewhere = new HeadlessHost();
+                seenElsewhere = DataFolders.Override;
+            });
             other.Start();
             other.Join();
             Assert.Null(seenElsewhere);
         }
-        finally { DataFolders.Override = null; }
+        // The next engine starts from the platform's folder again.
+        using (new HeadlessHost()) Assert.Null(DataFolders.Override);
     }
 }

@@ -6,29 +6,30 @@ public class PrefsTests
     public void Prefs_opens_in_the_data_folder_and_survives_an_engine_restart()
     {
         using var folder = new TempFolder();
-        DataFolders.Override = folder.Path;
-        try
+        using (new HeadlessHost())
         {
-            using (new HeadlessHost())
-            {
-                Prefs.SetString("name", "Zubo");
-                Prefs.SetFloat("volume", 0.65f);
-                Prefs.SetInt("level", 2);
-                Prefs.DeleteKey("level");
-            }
-            Assert.True(File.Exists(folder.File(Preferences.FileName)));
-
-            using (new HeadlessHost())
-            {
-                Assert.Equal("Zubo", Prefs.GetString("name"));
-                Assert.Equal(0.65f, Prefs.GetFloat("volume"));
-                Assert.False(Prefs.HasKey("level"));
-                Prefs.DeleteAll();
-            }
-
-            using (new HeadlessHost()) Assert.False(Prefs.HasKey("name"));
+            DataFolders.Override = folder.Path;
+            Prefs.SetString("name", "Zubo");
+            Prefs.SetFloat("volume", 0.65f);
+            Prefs.SetInt("level", 2);
+            Prefs.DeleteKey("level");
         }
-        finally { DataFolders.Override = null; }
+        Assert.True(File.Exists(folder.File(Preferences.FileName)));
+
+        using (new HeadlessHost())
+        {
+            DataFolders.Override = folder.Path;
+            Assert.Equal("Zubo", Prefs.GetString("name"));
+            Assert.Equal(0.65f, Prefs.GetFloat("volume"));
+            Assert.False(Prefs.HasKey("level"));
+            Prefs.DeleteAll();
+        }
+
+        using (new HeadlessHost())
+        {
+            DataFolders.Override = folder.Path;
+            Assert.False(Prefs.HasKey("name"));
+        }
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Zubo.Engine;
+
 namespace Zubo.Game.Tests.core;
 
 public class PubTests
@@ -5,7 +7,7 @@ public class PubTests
     [Fact]
     public void Before_start_up_the_record_holds_its_initial_values()
     {
-        Pub.Reset();
+        using var host = new HeadlessHost();
         Assert.Equal("1", Pub.g_currentLevel);
         Assert.Equal(1, Pub.g_dataIndex);
         Assert.True(Pub.g_gravityDown);

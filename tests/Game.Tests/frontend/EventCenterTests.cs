@@ -1,9 +1,12 @@
+using Zubo.Engine;
+
 namespace Zubo.Game.Tests.frontend;
 
 public class EventCenterTests : IDisposable
 {
-    public EventCenterTests() => EventCenter.Clear();
-    public void Dispose() => EventCenter.Clear();
+    // The event table belongs to the engine's game session.
+    private readonly HeadlessHost _host = new();
+    public void Dispose() => _host.Dispose();
 
     [Fact]
     public void Listeners_run_in_the_order_added_and_the_entry_goes_with_the_last_one()

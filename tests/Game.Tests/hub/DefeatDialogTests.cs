@@ -1,5 +1,5 @@
 using Zubo.Engine;
-using Zubo.Game.Tests.hub.StandIns;
+using Zubo.Game.Tests.platform;
 using static Zubo.Game.Tests.hub.LevelKit;
 
 namespace Zubo.Game.Tests.hub;
@@ -85,13 +85,19 @@ public class DefeatDialogTests
     public void Leaving_asks_for_an_advert_only_where_the_manager_exists(string button, bool hasAds, int adverts)
     {
         using var f = new GameFixture();
-        AdsManager? ads = null;
-        Level(f, "Level07", extra: () => { if (hasAds) ads = new GameObject(UIDefeatDialog.AdsManagerName).AddComponent<AdsManager>(); });
+        var network = AdsKit.Network(f);
+        network.Available.Add(AdsKit.First);
+        if (hasAds)
+        {
+            AdsKit.Manager(f); // as the logo scene leaves it
+            f.Host.StepSeconds(61f);
+        }
+        Level(f, "Level07");
         var dialog = Defeat(f);
 
         Click(dialog, button);
 
-        Assert.Equal(adverts, ads?.shown ?? 0);
+        Assert.Equal(adverts, network.Shown.Count);
     }
 
     [Fact]
@@ -113,12 +119,14 @@ public class DefeatDialogTests
     {
         using var f = new GameFixture();
         SetRecord(f, "18|700|0,0,0,0,0,0,0|0|0|0");
+        var network = AdsKit.Network(f);
+        network.Available.Add(AdsKit.First);
+        AdsKit.Manager(f);
+        f.Host.StepSeconds(61f);
         int builds = 0;
-        AdsManager? ads = null;
         Level(f, "Level19", extra: () =>
         {
             builds++;
-            ads = new GameObject(UIDefeatDialog.AdsManagerName).AddComponent<AdsManager>();
             DialogShape("DefeatDialog19").AddComponent<UIDefeatDialog19>();
         });
         Pub.g_currentLevel = "19";
@@ -139,6 +147,6 @@ public class DefeatDialogTests
         Click(placed, "ButtonContinue");
         f.Host.Step(2);
         Assert.Equal(2, builds);
-        Assert.Equal(0, ads!.shown);
+        Assert.Empty(network.Shown);
     }
 }
