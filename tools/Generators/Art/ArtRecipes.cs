@@ -38,6 +38,7 @@ public static class ArtRecipes
         ("Enemies", EnemyArt.Pictures),
         ("Items", ItemArt.Pictures),
         ("Tank", TankArt.Pictures),
+        ("Festive", FestiveArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
