@@ -13,6 +13,7 @@ public sealed class TextPrint : LanguageListener
     public string words = "";
     /// <summary>Characters per second.</summary>
     public float perCharSpeed = 1f;
+    /// <summary>Seconds typed so far; a scene that starts it below zero holds the first character back that long.</summary>
     public float timer;
     public bool isPrint;
     /// <summary>A text-table key; empty to print <see cref="words"/> as they are.</summary>
@@ -31,7 +32,6 @@ public sealed class TextPrint : LanguageListener
     protected override void Start()
     {
         base.Start();
-        timer = 0f;
         isPrint = true;
         Show(0);
     }
@@ -61,7 +61,7 @@ public sealed class TextPrint : LanguageListener
     // A new string only when another character appears, never per frame.
     private void Show(int count)
     {
-        count = Math.Min(count, words.Length);
+        count = Math.Clamp(count, 0, words.Length);
         if (count == _shown || uiText == null) return;
         _shown = count;
         uiText.text = count == words.Length ? words : words.Substring(0, count);

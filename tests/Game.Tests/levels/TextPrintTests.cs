@@ -58,4 +58,16 @@ public class TextPrintTests
         GM.ChangeLanguage("russian");
         Assert.Equal("Спасибо за игру!", text.text);
     }
+
+    [Fact]
+    public void A_typewriter_started_below_zero_waits_that_long_before_the_first_character()
+    {
+        using var f = new GameFixture();
+        var (print, text) = Typewriter("AB", 10f);
+        print.timer = -1f;
+        f.Host.StepSeconds(0.9f);
+        Assert.Equal("", text.text);
+        f.Host.StepSeconds(0.35f);
+        Assert.Equal("AB", text.text);
+    }
 }
