@@ -18,6 +18,7 @@ public class Level19PlayTests
         var hero = Hero;
         Assert.True(Script(WinningScript).Play(f.Host), "the run should play to its end");
         Assert.False(hero.IsDead);
+        Assert.InRange(hero.transform.position.X, 7.5f, 14.5f); // on the stage, well away from the pit
         Assert.Equal(GM.GetText("EndingTitle"), Shown("Credits/TextTheEnd").text);
         Assert.Equal(GM.GetText("EndingCredits"), Shown("Credits/TextCredits").text);
         Assert.Equal(0f, Dialog19.localScale.X);
