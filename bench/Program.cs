@@ -9,6 +9,8 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
+        ("endings", EndingLevelsBench.Run),
+        ("probe", ScratchProbe.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

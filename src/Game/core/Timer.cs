@@ -22,6 +22,10 @@ public sealed class Timer : Behaviour
 
     private Text? _text;
     private TextMesh? _mesh;
+    // Every time the countdown can show, "0.0" up to its start, made the first time it shows, so a
+    // running countdown builds no text; and the last one shown, so the text is only set on a change.
+    private string[] _texts = Array.Empty<string>();
+    private int _shownTenths = -1;
 
     protected override void Awake()
     {
@@ -69,11 +73,27 @@ public sealed class Timer : Behaviour
     {
         second = (int)timeTotle;
         millisecond = (int)((timeTotle - second) * 10f);
-        var shown = second + "." + millisecond;
+        int tenths = second * 10 + millisecond;
+        if (tenths == _shownTenths) return;
+        _shownTenths = tenths;
+        var shown = TextOf(tenths);
         if (is3d)
         {
             if (_mesh != null) _mesh.text = shown;
         }
         else if (_text != null) _text.text = shown;
+    }
+
+    private string TextOf(int tenths)
+    {
+        if (tenths < 0) return (tenths / 10) + "." + (tenths % 10);
+        if (tenths >= _texts.Length)
+        {
+            var more = new string[tenths + 1];
+            _texts.CopyTo(more, 0);
+            for (int t = _texts.Length; t < more.Length; t++) more[t] = (t / 10) + "." + (t % 10);
+            _texts = more;
+        }
+        return _texts[tenths];
     }
 }

@@ -8,11 +8,13 @@ namespace Zubo.Game;
 /// (a heavy shell breaks that too), the field's edge swallows it, two shells cancel out. A
 /// player's shell wrecks enemy tanks and everything on the side panel that looks like decoration;
 /// an enemy's shell wrecks the player's tank. Either side's shell destroys the base.
-/// Shells come from the scene's pool and go back to it when they are spent.
+/// Each tank keeps the shells it fired and fires a spent one again: a spent shell stays in the
+/// scene, hidden and out of the physics, so firing makes nothing new once a tank has a few.
 /// </summary>
 public sealed class TankBullet : Behaviour
 {
     public const string BulletName = "Bullet";
+    public const string SpentName = "Shell";
     public const float Speed = 5f;
     private const float LifeTime = 19f;
     private const float EffectScale = 0.7f;
@@ -31,23 +33,60 @@ public sealed class TankBullet : Behaviour
 
     private TankGlobal? _global;
     private SpriteRenderer? _sprite;
+    private Rigidbody2D? _body;
+    private bool _spent;
 
-    /// <summary>Fires a shell of <paramref name="template"/> from <paramref name="at"/> along <paramref name="way"/>.</summary>
-    public static TankBullet? Shoot(GameObject? template, Vector3 at, Quaternion rotation, Vector3 way, bool playerSide)
+    /// <summary>Flown out: hidden and waiting to be fired again.</summary>
+    public bool IsSpent => _spent;
+
+    /// <summary>
+    /// Fires a shell from <paramref name="at"/> along <paramref name="way"/>: a spent one of
+    /// <paramref name="rack"/> (the shooter's own shells) if there is one, else a new copy of
+    /// <paramref name="template"/>, which joins the rack.
+    /// </summary>
+    public static TankBullet? Shoot(GameObject? template, List<TankBullet> rack, Vector3 at, Quaternion rotation, Vector3 way, bool playerSide)
     {
-        if (template == null) return null;
-        var go = ObjectPool.Instance.CreateObject(template.name, template, at, rotation);
-        go.name = BulletName;
-        var bullet = go.GetComponent<TankBullet>();
-        if (bullet == null) return null;
-        bullet.isPlayers = playerSide;
-        bullet.setDirection(way);
-        var body = go.GetComponent<Rigidbody2D>();
-        if (body != null) body.velocity = new Vector2(way.X, way.Y) * Speed;
-        return bullet;
+        TankBullet? shell = null;
+        for (int i = 0; i < rack.Count; i++)
+            if (rack[i] != null && rack[i]._spent) { shell = rack[i]; break; }
+        if (shell == null)
+        {
+            if (template == null) return null;
+            var copy = Instantiate(template, at, rotation);
+            shell = copy.GetComponent<TankBullet>();
+            if (shell == null)
+            {
+                Destroy(copy);
+                return null;
+            }
+            rack.Add(shell);
+        }
+        else shell.transform.SetPositionAndRotation(at, rotation);
+        shell.Launch(way, playerSide);
+        return shell;
     }
 
-    protected override void Awake() => _sprite = GetComponent<SpriteRenderer>();
+    private void Launch(Vector3 way, bool playerSide)
+    {
+        gameObject.name = BulletName;
+        _spent = false;
+        isPlayers = playerSide;
+        setDirection(way);
+        if (_sprite != null) _sprite.enabled = true;
+        if (_body != null)
+        {
+            _body.simulated = true;
+            _body.velocity = new Vector2(way.X, way.Y) * Speed;
+        }
+        CancelInvoke(nameof(Remove));
+        Invoke(nameof(Remove), LifeTime);
+    }
+
+    protected override void Awake()
+    {
+        _sprite = GetComponent<SpriteRenderer>();
+        _body = GetComponent<Rigidbody2D>();
+    }
 
     protected override void Start()
     {
@@ -57,10 +96,6 @@ public sealed class TankBullet : Behaviour
         clipSpecial ??= Resources.Load<AudioClip>(Pub.STRING_AUDIO_PUNCHFLY);
         clipLast ??= Resources.Load<AudioClip>(Pub.STRING_AUDIO_BOSS_HIT);
     }
-
-    protected override void OnEnable() => Invoke(nameof(Remove), LifeTime);
-
-    protected override void OnDisable() => CancelInvoke(nameof(Remove));
 
     /// <summary>Points the shell: right as drawn, left mirrored, up and down turned a quarter.</summary>
     public void setDirection(Vector3 d)
@@ -77,8 +112,20 @@ public sealed class TankBullet : Behaviour
         if (_sprite != null) _sprite.flipX = mirrored;
     }
 
-    /// <summary>Back to the pool.</summary>
-    public void Remove() => ObjectPool.Instance.CollectObject(gameObject);
+    /// <summary>Spent: hidden, still, out of the physics, ready to be fired again.</summary>
+    public void Remove()
+    {
+        if (_spent) return;
+        _spent = true;
+        gameObject.name = SpentName;
+        CancelInvoke(nameof(Remove));
+        if (_sprite != null) _sprite.enabled = false;
+        if (_body != null)
+        {
+            _body.velocity = Vector2.Zero;
+            _body.simulated = false;
+        }
+    }
 
     private void RemoveUnlessPiercing()
     {
@@ -87,6 +134,8 @@ public sealed class TankBullet : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
+        // Contacts of the step it was spent in still arrive: a spent shell hits nothing more.
+        if (_spent) return;
         var hit = other.gameObject;
         switch (hit.name)
         {

@@ -6,7 +6,8 @@ namespace Zubo.Game;
 /// <summary>
 /// An enemy tank: it drives one of four ways until something is right in front of it, then picks
 /// a way at random (maybe the same one again), and fires along its way every one to two seconds.
-/// Its hull faces the last side it drove to; its turret (the first child) points where it drives.
+/// Its hull faces the last side it drove to (the picture is mirrored, not the body, which would be
+/// built anew at every turn); its turret (the first child) points where it drives.
 /// A tank held still (pressed against another one that its rays pass beside, say) picks a new
 /// way too, so tanks never jam for good.
 /// </summary>
@@ -30,14 +31,19 @@ public sealed class TankEnemy : Behaviour
     public GameObject? proBullet;
 
     private Rigidbody2D? _body;
+    private SpriteRenderer? _hull;
     private Transform? _turret;
+    private SpriteRenderer? _turretSprite;
+    private readonly List<TankBullet> _shells = new();
     private Vector2 _lastStep;
     private int _held = -1;
 
     protected override void Awake()
     {
         _body = GetComponent<Rigidbody2D>();
+        _hull = GetComponent<SpriteRenderer>();
         _turret = transform.childCount > 0 ? transform.GetChild(0) : null;
+        _turretSprite = _turret != null ? _turret.GetComponent<SpriteRenderer>() : null;
     }
 
     protected override void Start() => Move(Rng.Range(0, 4));
@@ -56,8 +62,10 @@ public sealed class TankEnemy : Behaviour
         if (direction.Y == 0f) directionLeftRight = direction;
         if (_body != null) _body.velocity = Velocity;
         _held = -1;
-        // Within the hull's mirrored frame, up and down are the same quarter turns.
+        if (_hull != null) _hull.flipX = directionLeftRight == -Vector3.UnitX;
+        // The turret's picture points right: mirrored for left, turned a quarter for up and down.
         if (_turret != null) _turret.localEulerAngles = new Vector3(0f, 0f, direction.Y * 90f);
+        if (_turretSprite != null) _turretSprite.flipX = direction == -Vector3.UnitX;
     }
 
     private Vector2 Velocity => new Vector2(direction.X, direction.Y) * speed;
@@ -80,10 +88,6 @@ public sealed class TankEnemy : Behaviour
 
     protected override void LateUpdate()
     {
-        var scale = transform.localScale;
-        scale.X = directionLeftRight == -Vector3.UnitX ? -1f : 1f;
-        transform.localScale = scale;
-
         var centre = new Vector2(transform.position.X, transform.position.Y);
         var way = new Vector2(direction.X, direction.Y);
         var side = new Vector2(way.Y, way.X) * RaySpread;
@@ -92,7 +96,7 @@ public sealed class TankEnemy : Behaviour
         if (rayOne || rayTwo) Move(Rng.Range(0, 4));
 
         if (!canAttack) return;
-        TankBullet.Shoot(proBullet, transform.position + direction * MuzzleDistance, Quaternion.Identity, direction, playerSide: false);
+        TankBullet.Shoot(proBullet, _shells, transform.position + direction * MuzzleDistance, Quaternion.Identity, direction, playerSide: false);
         canAttack = false;
         Invoke(nameof(SetCanAttack), Rng.Range(1f, attackInterval + 1f));
     }

@@ -28,6 +28,7 @@ public sealed class TankEnemyLast : Behaviour
     public TankGlobal? global;
 
     private Tween? _drive;
+    private readonly List<TankBullet> _shells = new();
     private bool _frozen;
 
     protected override void Start()
@@ -49,7 +50,7 @@ public sealed class TankEnemyLast : Behaviour
     }
 
     private void Attack() =>
-        TankBullet.Shoot(proBullet, transform.position + Muzzle, Quaternion.Identity, -Vector3.UnitY, playerSide: false);
+        TankBullet.Shoot(proBullet, _shells, transform.position + Muzzle, Quaternion.Identity, -Vector3.UnitY, playerSide: false);
 
     /// <summary>Hit by the player: a remark now and then, no harm done.</summary>
     public void Attacked()

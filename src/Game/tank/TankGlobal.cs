@@ -40,12 +40,14 @@ public sealed class TankGlobal : Behaviour
 
     private Transform? _blocks;
     private TankEnemyLast? _last;
+    private GameObject? _lastIcon;
 
     protected override void Start()
     {
         Pub.g_finish = false;
         _blocks = GameObject.Find(SpawnParentName)?.transform;
         _last = GameObject.Find(LastEnemyName)?.GetComponent<TankEnemyLast>();
+        _lastIcon = GameObject.Find(LastEnemyIconName);
         if (enemys != null && profebSmall != null)
         {
             for (int i = 0; i < totleEnemy; i++)
@@ -73,8 +75,7 @@ public sealed class TankGlobal : Behaviour
         else if (isLast)
         {
             _last?.StartMove();
-            var lastIcon = GameObject.Find(LastEnemyIconName);
-            if (lastIcon != null) Destroy(lastIcon);
+            if (_lastIcon != null) Destroy(_lastIcon);
         }
     }
 

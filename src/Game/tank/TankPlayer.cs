@@ -33,6 +33,7 @@ public sealed class TankPlayer : Behaviour
     public AudioClip? clipAttack;
 
     private readonly AudioClip?[] clipDeath = new AudioClip?[2];
+    private readonly List<TankBullet> _shells = new();
     private TankGlobal? _global;
 
     protected override void Start()
@@ -97,7 +98,7 @@ public sealed class TankPlayer : Behaviour
     public void Attack()
     {
         if (!canAttack || Pub.g_finish) return;
-        TankBullet.Shoot(proBullet, transform.position + direction * MuzzleDistance, transform.rotation, direction, playerSide: true);
+        TankBullet.Shoot(proBullet, _shells, transform.position + direction * MuzzleDistance, transform.rotation, direction, playerSide: true);
         canAttack = false;
         Invoke(nameof(SetCanAttack), attackInterval);
         AudioManager.Instance?.Play(clipAttack, ShotVolume, false);

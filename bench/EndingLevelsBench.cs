@@ -1,0 +1,114 @@
+using System.Diagnostics;
+using Zubo.Engine;
+using Zubo.Game;
+
+namespace Zubo.Bench;
+
+/// <summary>
+/// The tank battle (level 20) and the fake ending (level 19) played headless by their recorded
+/// runs: the time to load each, then update and physics per frame and the bytes allocated per
+/// frame over the whole run and over its busiest steady stretch (for the battle: the big tank
+/// rolling, five enemy tanks and the player's tank all driving and firing).
+/// </summary>
+public static class EndingLevelsBench
+{
+    private const int Passes = 5;
+
+    public static void Run()
+    {
+        using var host = new HeadlessHost(throwOnException: false);
+        host.Engine.Log.Enabled = false;
+        GameSetup.Prepare(host.Engine, "Level20");
+        CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
+        Load(host, "Select");
+        var cache = ResourceCache.Of(host.Engine);
+        foreach (var scene in new[] { "Level20", "Level19" })
+        {
+            double first = Load(host, scene);
+            var fresh = Median(() => { cache.Root = cache.Root; return Load(host, scene); });
+            var cached = Median(() => Load(host, scene));
+            Console.WriteLine($"load {scene}: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
+        }
+
+        // The battle's steady stretch: from the big tank's start until the player leaves for the flag.
+        Play(host, "Level20", "20", steadyFrom: 19.5f, steadyTo: 56f, done: () => Pub.g_finish, count: CountBattle);
+        // The ending after its credits have typed out: the hero bows, the confetti falls.
+        Play(host, "Level19", "19", steadyFrom: 9f, steadyTo: 11.7f, done: () => false, count: null);
+    }
+
+    private static int _mostTanks, _mostShells;
+
+    private static void CountBattle()
+    {
+        int tanks = 0, shells = 0;
+        foreach (var go in GameObject.EnumerateAll(includeInactive: false))
+        {
+            if (go.name is TankGlobal.EnemyName or TankGlobal.LastEnemyName or "Player") tanks++;
+            else if (go.name == TankBullet.BulletName) shells++;
+        }
+        _mostTanks = Math.Max(_mostTanks, tanks);
+        _mostShells = Math.Max(_mostShells, shells);
+    }
+
+    private static void Play(HeadlessHost host, string scene, string key, float steadyFrom, float steadyTo, Func<bool> done, Action? count)
+    {
+        var script = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/" + scene)!.text);
+        int fromFrame = (int)(steadyFrom / HeadlessHost.FrameTime), toFrame = (int)(steadyTo / HeadlessHost.FrameTime);
+        double allMs = 0, steadyMs = 0;
+        long allBytes = 0, steadyBytes = 0;
+        int allFrames = 0, steadyFrames = 0;
+        bool finished = false;
+        _mostTanks = _mostShells = 0;
+        for (int pass = 0; pass < Passes; pass++)
+        {
+            Pub.g_currentLevel = key;
+            Pub.g_save = false;
+            Pub.g_finish = false;
+            Pub.g_beginFlag = false;
+            host.LoadScene(scene);
+            GC.Collect();
+            var playback = script.Start(host.Input);
+            int frame = 0;
+            var watch = new Stopwatch();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            while (playback.NextFrame())
+            {
+                bool steady = frame >= fromFrame && frame < toFrame;
+                long at = GC.GetAllocatedBytesForCurrentThread();
+                watch.Restart();
+                host.Step();
+                watch.Stop();
+                long made = GC.GetAllocatedBytesForCurrentThread() - at;
+                frame++;
+                if (pass > 0) // the first pass warms the code up
+                {
+                    allMs += watch.Elapsed.TotalMilliseconds;
+                    allFrames++;
+                    if (steady)
+                    {
+                        steadyMs += watch.Elapsed.TotalMilliseconds;
+                        steadyBytes += made;
+                        steadyFrames++;
+                    }
+                }
+                if (steady && count != null && pass == 1) count();
+                if (done()) { finished = true; break; }
+            }
+            playback.LetGo();
+            if (pass > 0) allBytes += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Console.WriteLine($"{scene} played by its run{(finished ? " to its end" : "")}: {allMs / allFrames:0.000} ms per frame, {(double)allBytes / allFrames:0.#} bytes allocated per frame ({allFrames} frames)");
+        Console.WriteLine($"{scene} steady from {steadyFrom:0.#} s to {steadyTo:0.#} s: {steadyMs / steadyFrames:0.000} ms per frame, {(double)steadyBytes / steadyFrames:0.#} bytes allocated per frame ({steadyFrames} frames)" +
+                          (count != null ? $"; at most {_mostTanks} tanks and {_mostShells} shells at once" : ""));
+    }
+
+    private static double Median(Func<double> measure) => Enumerable.Range(0, 7).Select(_ => measure()).Order().ElementAt(3);
+
+    private static double Load(HeadlessHost host, string scene)
+    {
+        var watch = Stopwatch.StartNew();
+        host.LoadScene(scene);
+        host.Step(1); // the objects wake and start
+        return watch.Elapsed.TotalMilliseconds;
+    }
+}
