@@ -44,7 +44,7 @@ public static class EndingLevelsBench
         foreach (var go in GameObject.EnumerateAll(includeInactive: false))
         {
             if (go.name is TankGlobal.EnemyName or TankGlobal.LastEnemyName or "Player") tanks++;
-            else if (go.name == TankBullet.BulletName) shells++;
+            else if (go.GetComponent<TankBullet>() is { IsSpent: false }) shells++;
         }
         _mostTanks = Math.Max(_mostTanks, tanks);
         _mostShells = Math.Max(_mostShells, shells);

@@ -10,7 +10,7 @@ public static class Program
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
         ("endings", EndingLevelsBench.Run),
-        ("probe", ScratchProbe.Run),
+        ("bullets", BulletBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

@@ -9,9 +9,8 @@ internal sealed class AudioMixer
 
     private AudioMixer(EngineContext ctx) { _ctx = ctx; }
 
-    // Asked several times a frame by every playing source, so the look-up allocates nothing; only
-    // the first ask makes the closure (kept in its own method, as a captured argument is hoisted
-    // into a closure at the start of the method that captures it).
+    // Asked by every playing source each frame: the look-up makes nothing; only the first call,
+    // which builds the mixer, makes the closure that does it.
     public static AudioMixer Of(EngineContext ctx) => ctx.GetService<AudioMixer>() ?? Create(ctx);
 
     private static AudioMixer Create(EngineContext ctx) => ctx.GetOrAddService(() => new AudioMixer(ctx));

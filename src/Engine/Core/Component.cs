@@ -62,7 +62,8 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledCalled;
-    internal readonly int[] ListSlots = { -1, -1, -1 };
+    // Where this component sits in the lifecycle's update lists; every copy needs its own.
+    internal int[] ListSlots = { -1, -1, -1 };
 
     internal void Attach(GameObject owner)
     {
@@ -132,6 +133,7 @@ public abstract class Component : EngineObject
     {
         var copy = (Component)MemberwiseClone();
         copy._gameObject = null;
+        copy.ListSlots = new[] { -1, -1, -1 };
         copy.ResetBookkeeping();
         copy.ResetCopiedState();
         return copy;

@@ -187,7 +187,7 @@ public sealed class Player : Behaviour
         else if (layer != LayerMask.NameToLayer(StillGroundLayer)) LeavePlatform(body);
     }
 
-    private bool HasPower => LateBound.Has(gameObject, "PlayerPower");
+    private bool HasPower => GetComponent<PlayerPower>() != null;
 
     private void ReachCheckpoint(Vector3 position)
     {
@@ -308,6 +308,9 @@ public sealed class Player : Behaviour
     public void Stop(bool b) => isStop = b;
 
     public bool GetGround() => m_Grounded;
+
+    /// <summary>Whether the hero faces right (weapons fire that way).</summary>
+    public bool FacingRight => m_FacingRight;
 
     public float GetJumpForce() => m_JumpForce;
 

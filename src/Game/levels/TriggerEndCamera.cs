@@ -24,7 +24,7 @@ public sealed class TriggerEndCamera : HeroFirstEntry
             if (follow != null) follow.enabled = false;
             cam.transform.LocalMoveTo(Glide, GlideTime).SetRelative().SetEase(Ease.OutQuart);
         }
-        LateBound.Disable(hero, "PlayerAutoAttack");
+        if (hero.GetComponent<PlayerAutoAttack>() is { } weapon) weapon.enabled = false;
         LateBound.Disable(hero, "DragObj");
         if (last != null) last.SetActive(true);
         if (cam != null) cam.SendMessage("ChangeMusic");

@@ -14,7 +14,6 @@ namespace Zubo.Game;
 public sealed class TankBullet : Behaviour
 {
     public const string BulletName = "Bullet";
-    public const string SpentName = "Shell";
     public const float Speed = 5f;
     private const float LifeTime = 19f;
     private const float EffectScale = 0.7f;
@@ -117,7 +116,7 @@ public sealed class TankBullet : Behaviour
     {
         if (_spent) return;
         _spent = true;
-        gameObject.name = SpentName;
+        // It keeps its name: a shell it hit in the same step still knows it met a shell.
         CancelInvoke(nameof(Remove));
         if (_sprite != null) _sprite.enabled = false;
         if (_body != null)

@@ -34,6 +34,11 @@ public class GeneratedAssetTests
     [InlineData("LocalizationSprites/japanese/house_start.png")]
     [InlineData("LocalizationSprites/english/title.png")]
     [InlineData("Audio/Bgm/new.wav")]
+    [InlineData("Audio/machine_gun_shot.wav")]
+    [InlineData("Images/Weapons/rocket_laucher.png")]
+    [InlineData("Images/Weapons/trail_smoke.png")]
+    [InlineData("Images/Items/pickup_power.png")]
+    [InlineData("Images/Scene/cursorTake.png")]
     public void Regenerating_gives_the_committed_bytes(string path)
     {
         var built = AssetCatalog.Find(path).Build();
@@ -56,6 +61,9 @@ public class GeneratedAssetTests
     [InlineData("punch")] [InlineData("stepped")] [InlineData("melt")] [InlineData("splash")]
     [InlineData("smash")] [InlineData("laugh")] [InlineData("pipe")] [InlineData("checkpoint")]
     [InlineData("door")] [InlineData("shoot")] [InlineData("refuse")]
+    [InlineData("pistal_shot")] [InlineData("smg_shot")] [InlineData("machine_gun_shot")] [InlineData("rocket_launch")]
+    [InlineData("bullet_plop")] [InlineData("bullet_hit")] [InlineData("weapon_get")] [InlineData("power_up")]
+    [InlineData("gravity_flip")] [InlineData("switch_click")] [InlineData("shield_get")]
     public void Each_sound_the_game_asks_for_is_a_short_mono_clip(string name)
     {
         var clip = AudioClip.FromFile(Path.Combine(Content, "Audio", name + ".wav"));

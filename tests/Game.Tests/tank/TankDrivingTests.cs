@@ -65,21 +65,24 @@ public class TankDrivingTests
         Tank.transform.position = new Vector3(6f, 3f, 0f);
         Tank.clipAttack = TestShotClip;
         f.Host.Step();
-        int Fired() => ObjectPool.Instance.i;
+        // Straight up, a shell flies for almost two seconds before the field's edge.
+        int Flying() => LiveShells().Count;
 
         Stick.OnFire();
+        Assert.Equal(1, Flying());
         Assert.NotNull(GameObject.Find("Audio: " + TestShotClip.name));
         f.Host.StepSeconds(0.5f);
         Stick.OnFire();
-        Assert.Equal(1, Fired());
+        Assert.Equal(1, Flying());
         f.Host.StepSeconds(0.55f);
         Stick.OnFire();
-        Assert.Equal(2, Fired());
+        Assert.Equal(2, Flying());
 
         f.Host.StepSeconds(1.1f);
         Pub.g_finish = true;
+        int before = Flying();
         Stick.OnFire();
-        Assert.Equal(2, Fired());
+        Assert.Equal(before, Flying());
     }
 
     private static readonly AudioClip TestShotClip = TestClips.Silent("shot", 0.2f);
@@ -116,15 +119,22 @@ public class TankDrivingTests
         f.Host.Step();
         tank.Move(0);
         f.Host.Step();
+        var hull = enemy.GetComponent<SpriteRenderer>()!;
+        var turret = enemy.transform.GetChild(0);
         Assert.Equal(new Vector2(-1f, 0f), enemy.GetComponent<Rigidbody2D>()!.velocity);
-        Assert.Equal(-1f, enemy.transform.localScale.X);
-        Assert.Equal(0f, enemy.transform.GetChild(0).localEulerAngles.Z, 3);
+        Assert.True(hull.flipX, "driving left, the hull faces left");
+        Assert.True(turret.GetComponent<SpriteRenderer>()!.flipX);
+        Assert.Equal(0f, turret.localEulerAngles.Z, 3);
 
         // Driving up keeps facing left, the turret turned up.
         tank.Move(2);
         f.Host.Step();
-        Assert.Equal(-1f, enemy.transform.localScale.X);
-        Assert.Equal(90f, enemy.transform.GetChild(0).localEulerAngles.Z, 3);
+        Assert.True(hull.flipX);
+        Assert.False(turret.GetComponent<SpriteRenderer>()!.flipX);
+        Assert.Equal(90f, turret.localEulerAngles.Z, 3);
+        tank.Move(1);
+        f.Host.Step();
+        Assert.False(hull.flipX);
 
         // A wall just ahead: it picks again (any way, even the same) until none is right in front.
         Block("Wall", 6f, enemy.transform.position.Y + 0.95f);

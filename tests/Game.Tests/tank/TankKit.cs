@@ -150,7 +150,7 @@ internal static class TankKit
     {
         var at = target.transform.position - new Vector3(1.5f, 0f, 0f);
         var template = playerSide ? Tank.proBullet : Global.profebs[0]!.GetComponent<TankEnemy>()!.proBullet;
-        var shell = TankBullet.Shoot(template, at, Quaternion.Identity, Vector3.UnitX, playerSide)!;
+        var shell = TankBullet.Shoot(template, new List<TankBullet>(), at, Quaternion.Identity, Vector3.UnitX, playerSide)!;
         shell.isDestroy = piercing;
         shell.isHeavy = heavy;
         return shell;
@@ -159,8 +159,13 @@ internal static class TankKit
     public static List<GameObject> Enemies() =>
         GameObject.EnumerateAll(includeInactive: false).Where(g => g.name == TankGlobal.EnemyName).ToList();
 
+    /// <summary>Every shell in the scene, flying or spent.</summary>
+    public static int ShellsMade() =>
+        GameObject.EnumerateAll(includeInactive: true).Count(g => g.GetComponent<TankBullet>() != null);
+
+    /// <summary>The shells flying now.</summary>
     public static List<GameObject> LiveShells() =>
-        GameObject.EnumerateAll(includeInactive: false).Where(g => g.name == TankBullet.BulletName).ToList();
+        GameObject.EnumerateAll(includeInactive: false).Where(g => g.GetComponent<TankBullet>() is { IsSpent: false }).ToList();
 
     public static int WinDialogs => Dialogs<UIWinDialog>();
     public static int DefeatDialogs => Dialogs<UIDefeatDialog>();

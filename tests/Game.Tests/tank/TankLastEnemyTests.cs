@@ -68,7 +68,7 @@ public class TankLastEnemyTests
         Assert.Equal(start - new Vector3(0f, 19f, 0f), big.transform.position);
         Assert.True(wall == null && stone == null && water == null && grass == null, "everything in its way should be flattened");
         Assert.NotNull(aside);
-        Assert.Equal(1, ObjectPool.Instance.i); // one shell in all
+        Assert.Equal(1, ShellsMade()); // one shell in all
     }
 
     [Fact]
@@ -104,6 +104,6 @@ public class TankLastEnemyTests
         // An enemy shell passes under it.
         var passing = FireAt(big.gameObject, playerSide: false);
         f.Host.StepSeconds(0.5f);
-        Assert.True(passing.gameObject.activeSelf);
+        Assert.False(passing.IsSpent);
     }
 }

@@ -106,7 +106,7 @@ public class TankReserveTests
         Assert.Equal(1, Reserve.childCount);
         Assert.Same(other.transform, Reserve.GetChild(0));
         Assert.Equal(new Vector3(0.5f, 0f, 0f), other.transform.localPosition);
-        Assert.False(low.gameObject.activeSelf || high.gameObject.activeSelf, "both shells are spent on the icon");
+        Assert.True(low.IsSpent && high.IsSpent, "both shells are spent on the icon");
         Assert.NotNull(GameObject.Find("Audio: punchFly"));
         Assert.Equal(2, Enemies().Count);
 

@@ -40,7 +40,7 @@ public class TankShellTests
         f.Host.StepSeconds(0.5f);
 
         Assert.Equal(targetGone, block == null);
-        Assert.Equal(fliesOn, shell.gameObject.activeSelf);
+        Assert.Equal(fliesOn, !shell.IsSpent);
         if (fliesOn) Assert.True(shell.transform.position.X > 6.5f, "the shell should be past the target");
     }
 
@@ -50,20 +50,27 @@ public class TankShellTests
         using var f = new GameFixture();
         Load(f, g => g.totleEnemy = 0);
         f.Host.Step();
-        var left = TankBullet.Shoot(Tank.proBullet, new Vector3(3f, 6f, 0f), Quaternion.Identity, Vector3.UnitX, playerSide: true)!;
-        var right = TankBullet.Shoot(Tank.proBullet, new Vector3(9f, 6f, 0f), Quaternion.Identity, -Vector3.UnitX, playerSide: false)!;
+        var leftRack = new List<TankBullet>();
+        var rightRack = new List<TankBullet>();
+        var left = TankBullet.Shoot(Tank.proBullet, leftRack, new Vector3(3f, 6f, 0f), Quaternion.Identity, Vector3.UnitX, playerSide: true)!;
+        var right = TankBullet.Shoot(Tank.proBullet, rightRack, new Vector3(9f, 6f, 0f), Quaternion.Identity, -Vector3.UnitX, playerSide: false)!;
         f.Host.StepSeconds(1f);
-        Assert.False(left.gameObject.activeSelf);
-        Assert.False(right.gameObject.activeSelf);
+        Assert.True(left.IsSpent);
+        Assert.True(right.IsSpent);
+        Assert.False(left.GetComponent<SpriteRenderer>()!.enabled);
+        Assert.False(left.GetComponent<Rigidbody2D>()!.simulated);
 
-        left = TankBullet.Shoot(Tank.proBullet, new Vector3(3f, 6f, 0f), Quaternion.Identity, Vector3.UnitX, playerSide: true)!;
-        right = TankBullet.Shoot(Tank.proBullet, new Vector3(9f, 6f, 0f), Quaternion.Identity, -Vector3.UnitX, playerSide: false)!;
+        // Spent shells are fired again, as good as new.
+        var leftAgain = TankBullet.Shoot(Tank.proBullet, leftRack, new Vector3(3f, 6f, 0f), Quaternion.Identity, Vector3.UnitX, playerSide: true)!;
+        var rightAgain = TankBullet.Shoot(Tank.proBullet, rightRack, new Vector3(9f, 6f, 0f), Quaternion.Identity, -Vector3.UnitX, playerSide: false)!;
+        Assert.Same(left, leftAgain);
+        Assert.Same(right, rightAgain);
+        Assert.True(left.GetComponent<SpriteRenderer>()!.enabled);
         left.isDestroy = true;
         f.Host.StepSeconds(1f);
-        Assert.True(left.gameObject.activeSelf);
-        Assert.False(right.gameObject.activeSelf);
-        // Spent shells are used again.
-        Assert.Equal(2, ObjectPool.Instance.i);
+        Assert.False(left.IsSpent);
+        Assert.True(right.IsSpent);
+        Assert.Equal(2, ShellsMade());
     }
 
     [Fact]
@@ -84,8 +91,8 @@ public class TankShellTests
 
         Assert.NotNull(enemy);
         Assert.True(Tank.gameObject.activeSelf);
-        Assert.True(atEnemy.gameObject.activeSelf && atEnemy.transform.position.X > 7f);
-        Assert.True(atPlayer.gameObject.activeSelf && atPlayer.transform.position.X > 7f);
+        Assert.True(!atEnemy.IsSpent && atEnemy.transform.position.X > 7f);
+        Assert.True(!atPlayer.IsSpent && atPlayer.transform.position.X > 7f);
         Assert.False(Pub.g_finish);
         Assert.Equal(0, global.killed);
     }
@@ -105,7 +112,7 @@ public class TankShellTests
         using var f = new GameFixture();
         Load(f, g => g.totleEnemy = 0);
         f.Host.Step();
-        var shell = TankBullet.Shoot(Tank.proBullet, new Vector3(6f, 6f, 0f), Quaternion.Identity, -Vector3.UnitX, playerSide: true)!;
+        var shell = TankBullet.Shoot(Tank.proBullet, new List<TankBullet>(), new Vector3(6f, 6f, 0f), Quaternion.Identity, -Vector3.UnitX, playerSide: true)!;
         shell.setDirection(way);
         Assert.Equal(angle, NormalAngle(shell.transform.localEulerAngles.Z), 3);
         Assert.Equal(mirrored, shell.GetComponent<SpriteRenderer>()!.flipX);
@@ -118,15 +125,15 @@ public class TankShellTests
     private static float NormalAngle(float a) => a > 180f ? a - 360f : a;
 
     [Fact]
-    public void A_shell_flying_into_nothing_goes_back_to_the_pool_after_nineteen_seconds()
+    public void A_shell_flying_into_nothing_is_spent_after_nineteen_seconds()
     {
         using var f = new GameFixture();
         Load(f, g => g.totleEnemy = 0);
         f.Host.Step();
-        var shell = TankBullet.Shoot(Tank.proBullet, new Vector3(40f, 6f, 0f), Quaternion.Identity, Vector3.UnitY, playerSide: true)!;
+        var shell = TankBullet.Shoot(Tank.proBullet, new List<TankBullet>(), new Vector3(40f, 6f, 0f), Quaternion.Identity, Vector3.UnitY, playerSide: true)!;
         f.Host.StepSeconds(18.9f);
-        Assert.True(shell.gameObject.activeSelf);
+        Assert.False(shell.IsSpent);
         f.Host.StepSeconds(0.2f);
-        Assert.False(shell.gameObject.activeSelf);
+        Assert.True(shell.IsSpent);
     }
 }

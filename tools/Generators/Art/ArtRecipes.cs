@@ -39,6 +39,8 @@ public static class ArtRecipes
         ("Items", ItemArt.Pictures),
         ("Tank", TankArt.Pictures),
         ("Festive", FestiveArt.Pictures),
+        ("Items", PickupArt.Pictures),
+        ("Weapons", WeaponArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
@@ -79,6 +81,8 @@ public static class ArtRecipes
         .Append(Png("Images/logo.png", LogoArt.Draw, LogoScale))
         // The curtain covers the screen between scenes; it is stretched, so four pixels do.
         .Append(Png("Images/curtain.png", () => new Canvas(4, 4).Rect(0, 0, 4, 4, Palette.Black), 1))
+        // The hand that drags the hero: drawn big, its pinch (the hot spot) near the bottom.
+        .Append(Png("Images/Scene/cursorTake.png", PickupArt.GrabCursor, Scale))
         .Concat(WorldAssets())
         .Concat(MenuAssets())
         .ToArray();

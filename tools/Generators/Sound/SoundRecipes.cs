@@ -208,6 +208,7 @@ public static class SoundRecipes
     };
 
     public static IReadOnlyList<GeneratedAsset> All { get; } = Table
+        .Concat(WeaponSounds.Table.Select(w => (w.Name, Level: EffectLevel, w.Make)))
         .Select(r => new GeneratedAsset($"Audio/{r.Name}.wav", () => WavFile.FromSamples(Normalize(r.Make(), r.Level, Peak), SampleRate)))
         .ToArray();
 

@@ -10,6 +10,16 @@ namespace Zubo.Game;
 public sealed class Item : Behaviour
 {
     public const string SpecialPopupPath = "Prefabs/UI/Special";
+    public const string PistalBulletPath = "Prefabs/PistalBullet";
+    public const string SubMachineGunBulletPath = "Prefabs/SubMachineGunBullet";
+    public const string MachineGunBulletPath = "Prefabs/MachineGunBullet";
+    public const string RocketPath = "Prefabs/Rocket";
+    public const string TakeCursorPath = "Images/Scene/cursorTake";
+
+    private const string GlobalName = "Global";
+    private const float WeaponSpeed = 10f;
+    private const float SwitchedOffBeltSpeed = 3.7f;
+    private static readonly string[] FlippedWalls = { "Wall3dStep1", "Wall3dStep2" };
 
     public ItemType type = ItemType.Foot;
 
@@ -50,13 +60,76 @@ public sealed class Item : Behaviour
         switch (type)
         {
             case ItemType.Foot: StampFoot(); break;
-            case ItemType.Spike: DropSpikes(); break;
+            case ItemType.Gravity: TurnTheWorld(); break;
+            case ItemType.Off: SpeedUpTheBelt(); break;
+            case ItemType.Pistal: Arm(PistalBulletPath, 0.9f); break;
             case ItemType.Bomb: HeroFinder.Find()?.GetComponent<Player>()?.Dead(); break;
+            case ItemType.Spike: DropSpikes(); break;
+            case ItemType.HouseMove: LateBound.Call(LateBound.Find(GameObject.Find(GlobalName), "MoveHouseScript"), "Action"); break;
+            case ItemType.RocketLaucher: Arm(RocketPath, 0.5f, 3f, new Vector2(9000f, 0f)); break;
+            case ItemType.SubMachineGun: Arm(SubMachineGunBulletPath, 0.5f); break;
+            case ItemType.MachineGun: Arm(MachineGunBulletPath, 0.15f); break;
+            case ItemType.Power: Grow(); break;
+            case ItemType.Take: BeTaken(); break;
             case ItemType.Special: CollectSpecial(); break;
             case ItemType.Shied: break;
-            // The other kinds belong to levels whose pieces are not in the game yet: sounds only.
-            default: break;
         }
+    }
+
+    /// <summary>Switches the hero's weapon on with the bullet at the path; a hero without one gets nothing.</summary>
+    private static void Arm(string bulletPath, float interval, float speed = WeaponSpeed, Vector2 recoil = default)
+    {
+        var attack = HeroFinder.Find()?.GetComponent<PlayerAutoAttack>();
+        attack?.Arm(Resources.Load<GameObject>(bulletPath), interval, speed, recoil);
+    }
+
+    /// <summary>Gravity flips: the level's turning act starts, and the steps that were stomped become walls to jump through.</summary>
+    private static void TurnTheWorld()
+    {
+        LateBound.Call(LateBound.Find(GameObject.Find(GlobalName), "ReserveScript"), "Action");
+        foreach (var name in FlippedWalls)
+        {
+            var wall = LateBound.Find(GameObject.Find(name), "Wall");
+            LateBound.Set(wall, "isStepped", false);
+            LateBound.Set(wall, "isJump", true);
+        }
+    }
+
+    /// <summary>The switch says off, and speeds the belt up instead.</summary>
+    private static void SpeedUpTheBelt()
+    {
+        var belt = GameObject.Find("ConveyBeltOff");
+        if (belt == null) return;
+        LateBound.Set(LateBound.Find(belt, "ConveyBeltProp"), "speed", SwitchedOffBeltSpeed);
+        LateBound.Set(LateBound.Find(belt.transform.Find("LocConveyBelt")?.gameObject, "ConveyBeltMove"), "speed", SwitchedOffBeltSpeed);
+    }
+
+    /// <summary>The hero becomes a giant: it doubles in size over a quarter second, standing still until it has grown.</summary>
+    private static void Grow()
+    {
+        var hero = HeroFinder.Find();
+        if (hero == null) return;
+        hero.AddComponent<PlayerPower>();
+        var player = hero.GetComponent<Player>();
+        if (player != null) player.enabled = false;
+        var s = hero.transform.localScale;
+        hero.transform.ScaleTo(new Vector3(s.X * 2f, s.Y * 2f, s.Z), 0.25f).SetEase(Ease.OutBack).OnComplete(() =>
+        {
+            if (player != null) player.enabled = true;
+        });
+    }
+
+    /// <summary>The grabber sets off, and the hero can be dragged with the mouse until it is caught.</summary>
+    private static void BeTaken()
+    {
+        GameObject.Find("EnemyTake")?.GetComponent<MoveObject>()?.ActionStart();
+        var drag = LateBound.Add(HeroFinder.Find(), "DragObj");
+        LateBound.Set(drag, "boundry", true);
+        LateBound.Set(drag, "maxBoundryRight", 273);
+        LateBound.SetResource(drag, "cursorTexture", TakeCursorPath);
+        LateBound.Set(drag, "isOnEnter", true);
+        LateBound.Set(drag, "pointX", 110);
+        LateBound.Set(drag, "pointY", 250);
     }
 
     /// <summary>A giant foot stamps in from the side and the sun laughs at the hero's fright.</summary>

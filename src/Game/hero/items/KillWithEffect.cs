@@ -35,7 +35,7 @@ public sealed class KillWithEffect : Behaviour
         {
             if (target.CompareTag(Pub.STRING_TAG_GROUND)) return;
             // A bullet is simply removed, without crash or sound.
-            if (!LateBound.Has(target, "NormalBullet"))
+            if (target.GetComponent<NormalBullet>() == null)
             {
                 ShowEffect(target, effectScale);
                 if (playAudio && clip != null) AudioManager.Instance?.Play(clip, 1f, false);

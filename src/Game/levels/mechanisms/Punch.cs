@@ -34,6 +34,19 @@ internal static class Punch
         EngineObject.Destroy(other.GetComponent<BoxCollider2D>());
     }
 
+    /// <summary>
+    /// Swept away by a giant: it stops its own motion, is drawn in front of the scenery and
+    /// flies off spinning like anything else that is punched.
+    /// </summary>
+    public static void Fling(GameObject other, Vector3 by, float time)
+    {
+        other.GetComponent<MoveObject>()?.ActionStop();
+        if (other.GetComponent<SpriteRenderer>() is { } sprite) sprite.sortingOrder = FlungSortingOrder;
+        Other(other, by, time);
+    }
+
+    private const int FlungSortingOrder = 5;
+
     /// <summary>Starts the flight and the spin; gives back the flight.</summary>
     private static Tween Launch(GameObject target, Vector3 by, float time)
     {

@@ -70,10 +70,9 @@ public class ItemTests
     [Theory]
     [InlineData(ItemType.Shied)]
     [InlineData(ItemType.Gravity)]
-    [InlineData(ItemType.Pistal)]
-    [InlineData(ItemType.Power)]
-    [InlineData(ItemType.Take)]
-    public void Pickups_without_an_effect_here_only_sound_and_go(ItemType type)
+    [InlineData(ItemType.Off)]
+    [InlineData(ItemType.HouseMove)]
+    public void Pickups_whose_level_pieces_are_missing_only_sound_and_go(ItemType type)
     {
         using var f = new GameFixture();
         HeroKit.Sounds();

@@ -2,10 +2,13 @@ using Zubo.Engine;
 
 namespace Zubo.Game.Tests.hub.StandIns;
 
-/// <summary>Stands in for the duel's boss, keeping the damage it took.</summary>
+/// <summary>Stands in for the duel's boss, keeping the damage it took and the way it faces.</summary>
 public sealed class OppsiteBoss : Behaviour
 {
     public int hurt;
+    public bool moveRight;
 
     public void Hurt(int damage) => hurt += damage;
+
+    public bool IsRight() => moveRight;
 }
