@@ -30,10 +30,11 @@ public static class EndingLevelsBench
             Console.WriteLine($"load {scene}: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
         }
 
-        // The battle's steady stretch: from the big tank's start until the player leaves for the flag.
-        Play(host, "Level20", "20", steadyFrom: 19.5f, steadyTo: 56f, done: () => Pub.g_finish, count: CountBattle);
+        // The battle's steady stretch: the big tank rolling, five enemy tanks and the player firing, from the
+        // moment every tank has as many shells as it ever has in flight until the player leaves for the flag.
+        Play(host, "Level20", "20", steadyFrom: 30f, steadyTo: 56f, done: () => Pub.g_finish, count: CountBattle);
         // The ending after its credits have typed out: the hero bows, the confetti falls.
-        Play(host, "Level19", "19", steadyFrom: 9f, steadyTo: 11.7f, done: () => false, count: null);
+        Play(host, "Level19", "19", steadyFrom: 12f, steadyTo: 14.4f, done: () => false, count: null);
     }
 
     private static int _mostTanks, _mostShells;
@@ -56,7 +57,8 @@ public static class EndingLevelsBench
         int fromFrame = (int)(steadyFrom / HeadlessHost.FrameTime), toFrame = (int)(steadyTo / HeadlessHost.FrameTime);
         double allMs = 0, steadyMs = 0;
         long allBytes = 0, steadyBytes = 0;
-        int allFrames = 0, steadyFrames = 0;
+        int allFrames = 0, steadyFrames = 0, steadyAllocating = 0;
+        long largest = 0;
         bool finished = false;
         _mostTanks = _mostShells = 0;
         for (int pass = 0; pass < Passes; pass++)
@@ -89,6 +91,8 @@ public static class EndingLevelsBench
                         steadyMs += watch.Elapsed.TotalMilliseconds;
                         steadyBytes += made;
                         steadyFrames++;
+                        if (made > 0) steadyAllocating++;
+                        largest = Math.Max(largest, made);
                     }
                 }
                 if (steady && count != null && pass == 1) count();
@@ -98,7 +102,7 @@ public static class EndingLevelsBench
             if (pass > 0) allBytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         Console.WriteLine($"{scene} played by its run{(finished ? " to its end" : "")}: {allMs / allFrames:0.000} ms per frame, {(double)allBytes / allFrames:0.#} bytes allocated per frame ({allFrames} frames)");
-        Console.WriteLine($"{scene} steady from {steadyFrom:0.#} s to {steadyTo:0.#} s: {steadyMs / steadyFrames:0.000} ms per frame, {(double)steadyBytes / steadyFrames:0.#} bytes allocated per frame ({steadyFrames} frames)" +
+        Console.WriteLine($"{scene} steady from {steadyFrom:0.#} s to {steadyTo:0.#} s: {steadyMs / steadyFrames:0.000} ms per frame, {(double)steadyBytes / steadyFrames:0.#} bytes allocated per frame ({steadyFrames} frames, {steadyAllocating} of them allocating, at most {largest} bytes)" +
                           (count != null ? $"; at most {_mostTanks} tanks and {_mostShells} shells at once" : ""));
     }
 

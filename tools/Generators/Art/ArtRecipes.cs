@@ -22,8 +22,6 @@ public static class ArtRecipes
         }
         foreach (var (name, draw) in UiArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, draw) in DialogArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
-        yield return ("Images/UI/tank_shutter_top.png", () => TankArt.Shutter(top: true));
-        yield return ("Images/UI/tank_shutter_bottom.png", () => TankArt.Shutter(top: false));
         foreach (var (name, frames) in EffectArt.Effects)
             for (int i = 0; i < frames.Length; i++) yield return ($"Images/Effects/{name}_{i}.png", frames[i]);
     }
@@ -71,6 +69,10 @@ public static class ArtRecipes
         foreach (var (language, word) in GlyphArt.StartWords)
             yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
+        // The tank battle's shutters are a screen wide: kept at one pixel a pixel (the picture is
+        // drawn sharp at four times that), so the level does not decode megabytes as it opens.
+        yield return Png("Images/UI/tank_shutter_top.png", () => TankArt.Shutter(top: true), 1);
+        yield return Png("Images/UI/tank_shutter_bottom.png", () => TankArt.Shutter(top: false), 1);
     }
 
     private static GeneratedAsset Png(string path, Func<Canvas> draw, int scale) =>
