@@ -30,11 +30,14 @@ public static class EndingLevelsBench
             Console.WriteLine($"load {scene}: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
         }
 
+        // Each pass plays in an engine of its own, as the tests and the window's --play do: the
+        // physics world keeps traces of the scenes loaded before, and the seeded run plays out the
+        // same only from a fresh start.
         // The battle's steady stretch: the big tank rolling, five enemy tanks and the player firing, from the
         // moment every tank has as many shells as it ever has in flight until the player leaves for the flag.
-        Play(host, "Level20", "20", steadyFrom: 30f, steadyTo: 56f, done: () => Pub.g_finish, count: CountBattle);
+        Play("Level20", "20", steadyFrom: 30f, steadyTo: 56f, done: () => Pub.g_finish, count: CountBattle);
         // The ending after its credits have typed out: the hero bows, the confetti falls.
-        Play(host, "Level19", "19", steadyFrom: 12f, steadyTo: 14.4f, done: () => false, count: null);
+        Play("Level19", "19", steadyFrom: 12f, steadyTo: 14.4f, done: () => false, count: null);
     }
 
     private static int _mostTanks, _mostShells;
@@ -51,9 +54,8 @@ public static class EndingLevelsBench
         _mostShells = Math.Max(_mostShells, shells);
     }
 
-    private static void Play(HeadlessHost host, string scene, string key, float steadyFrom, float steadyTo, Func<bool> done, Action? count)
+    private static void Play(string scene, string key, float steadyFrom, float steadyTo, Func<bool> done, Action? count)
     {
-        var script = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/" + scene)!.text);
         int fromFrame = (int)(steadyFrom / HeadlessHost.FrameTime), toFrame = (int)(steadyTo / HeadlessHost.FrameTime);
         double allMs = 0, steadyMs = 0;
         long allBytes = 0, steadyBytes = 0;
@@ -63,6 +65,10 @@ public static class EndingLevelsBench
         _mostTanks = _mostShells = 0;
         for (int pass = 0; pass < Passes; pass++)
         {
+            using var host = new HeadlessHost(throwOnException: false);
+            host.Engine.Log.Enabled = false;
+            GameSetup.Prepare(host.Engine, scene);
+            var script = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/" + scene)!.text);
             Pub.g_currentLevel = key;
             Pub.g_save = false;
             Pub.g_finish = false;

@@ -65,6 +65,19 @@ public sealed class TankBullet : Behaviour
         return shell;
     }
 
+    /// <summary>Puts spent shells in the rack ahead of time, so the battle itself makes none.</summary>
+    public static void Stock(GameObject? template, List<TankBullet> rack, int count)
+    {
+        if (template == null) return;
+        for (int i = rack.Count; i < count; i++)
+        {
+            var shell = Instantiate(template).GetComponent<TankBullet>();
+            if (shell == null) return;
+            shell.Remove();
+            rack.Add(shell);
+        }
+    }
+
     private void Launch(Vector3 way, bool playerSide)
     {
         gameObject.name = BulletName;

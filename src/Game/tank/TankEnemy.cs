@@ -19,6 +19,8 @@ public sealed class TankEnemy : Behaviour
     // Held up: moved less than a quarter of its pace for this many physics steps in a row.
     private const float HeldShare = 0.25f;
     private const int HeldSteps = 3;
+    // A shot every one to two seconds, each flying up to five.
+    private const int ShellsAtOnce = 4;
 
     /// <summary>The last sideways way it drove.</summary>
     public Vector3 directionLeftRight = Vector3.UnitX;
@@ -46,7 +48,11 @@ public sealed class TankEnemy : Behaviour
         _turretSprite = _turret != null ? _turret.GetComponent<SpriteRenderer>() : null;
     }
 
-    protected override void Start() => Move(Rng.Range(0, 4));
+    protected override void Start()
+    {
+        TankBullet.Stock(proBullet, _shells, ShellsAtOnce);
+        Move(Rng.Range(0, 4));
+    }
 
     /// <summary>Drives left, right, up or down for 0, 1, 2, 3.</summary>
     public void Move(int r)

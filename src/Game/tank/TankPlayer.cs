@@ -15,6 +15,8 @@ public sealed class TankPlayer : Behaviour
     private const float ShotVolume = 0.1f;
     private const float DefeatDelay = 1.4f;
     private const float WinDelay = 0.5f;
+    // A shot a second, each flying up to five seconds.
+    private const int ShellsAtOnce = 6;
 
     public JoystickCtroller? joystickCtrl;
     public Rigidbody2D? myRigid2D;
@@ -46,6 +48,7 @@ public sealed class TankPlayer : Behaviour
         anim ??= GetComponent<TankPlayerAnim>();
         _global = GameObject.Find("Global")?.GetComponent<TankGlobal>();
         joystickCtrl?.SetAction(Attack);
+        TankBullet.Stock(proBullet, _shells, ShellsAtOnce);
     }
 
     public void SetStartGame() => startGame = true;

@@ -88,6 +88,24 @@ public class TankDrivingTests
     private static readonly AudioClip TestShotClip = TestClips.Silent("shot", 0.2f);
 
     [Fact]
+    public void Every_tank_keeps_a_few_spent_shells_ready_so_a_battle_makes_none_while_it_lasts()
+    {
+        using var f = new GameFixture();
+        var global = Started(f, g => { g.totleEnemy = 2; g.maxEnemy = 2; });
+        f.Host.Step(3);
+        int ready = ShellsMade();
+        Assert.Equal(6 + 2 * 4, ready); // the player's six, four for each enemy
+
+        Tank.transform.position = new Vector3(6f, 3f, 0f);
+        for (int i = 0; i < 4; i++)
+        {
+            Stick.OnFire();
+            f.Host.StepSeconds(1.05f);
+        }
+        Assert.Equal(ready, ShellsMade());
+    }
+
+    [Fact]
     public void Before_the_start_and_after_the_end_the_tank_stands_whatever_is_held()
     {
         using var f = new GameFixture();

@@ -62,13 +62,18 @@ public class TankLastEnemyTests
         Assert.False(shell.isPlayers);
         Assert.Equal(new Vector2(0f, -5f), shell.GetComponent<Rigidbody2D>()!.velocity);
 
-        f.Host.StepSeconds(27.5f - 10.1f);
+        var fired = new HashSet<GameObject>(LiveShells());
+        for (int i = 0; i < 60 * 17.4f; i++)
+        {
+            f.Host.Step();
+            fired.UnionWith(LiveShells());
+        }
         Assert.Equal(start.Y - 9.5f, big.transform.position.Y, 1);
         f.Host.StepSeconds(30f);
         Assert.Equal(start - new Vector3(0f, 19f, 0f), big.transform.position);
         Assert.True(wall == null && stone == null && water == null && grass == null, "everything in its way should be flattened");
         Assert.NotNull(aside);
-        Assert.Equal(1, ShellsMade()); // one shell in all
+        Assert.Single(fired); // one shell in all
     }
 
     [Fact]

@@ -61,6 +61,7 @@ public class TankShellTests
         Assert.False(left.GetComponent<Rigidbody2D>()!.simulated);
 
         // Spent shells are fired again, as good as new.
+        int made = ShellsMade();
         var leftAgain = TankBullet.Shoot(Tank.proBullet, leftRack, new Vector3(3f, 6f, 0f), Quaternion.Identity, Vector3.UnitX, playerSide: true)!;
         var rightAgain = TankBullet.Shoot(Tank.proBullet, rightRack, new Vector3(9f, 6f, 0f), Quaternion.Identity, -Vector3.UnitX, playerSide: false)!;
         Assert.Same(left, leftAgain);
@@ -70,7 +71,7 @@ public class TankShellTests
         f.Host.StepSeconds(1f);
         Assert.False(left.IsSpent);
         Assert.True(right.IsSpent);
-        Assert.Equal(2, ShellsMade());
+        Assert.Equal(made, ShellsMade());
     }
 
     [Fact]
