@@ -20,15 +20,8 @@ public static class EndingLevelsBench
         host.Engine.Log.Enabled = false;
         GameSetup.Prepare(host.Engine, "Level20");
         CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
-        Load(host, "Select");
-        var cache = ResourceCache.Of(host.Engine);
-        foreach (var scene in new[] { "Level20", "Level19" })
-        {
-            double first = Load(host, scene);
-            var fresh = Median(() => { cache.Root = cache.Root; return Load(host, scene); });
-            var cached = Median(() => Load(host, scene));
-            Console.WriteLine($"load {scene}: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
-        }
+        SceneLoads.Load(host, "Select");
+        SceneLoads.Report(host, "Level20", "Level19");
 
         // Each pass plays in an engine of its own, as the tests and the window's --play do: the
         // physics world keeps traces of the scenes loaded before, and the seeded run plays out the
@@ -112,13 +105,4 @@ public static class EndingLevelsBench
                           (count != null ? $"; at most {_mostTanks} tanks and {_mostShells} shells at once" : ""));
     }
 
-    private static double Median(Func<double> measure) => Enumerable.Range(0, 7).Select(_ => measure()).Order().ElementAt(3);
-
-    private static double Load(HeadlessHost host, string scene)
-    {
-        var watch = Stopwatch.StartNew();
-        host.LoadScene(scene);
-        host.Step(1); // the objects wake and start
-        return watch.Elapsed.TotalMilliseconds;
-    }
 }

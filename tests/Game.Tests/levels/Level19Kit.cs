@@ -31,16 +31,5 @@ internal static class Level19Kit
 
     public static GameObject ExitButton => GameObject.Find("Canvas/ButtonExit")!;
 
-    /// <summary>Points at the middle of a UI element and clicks it with the mouse, a frame each.</summary>
-    public static void Click(GameFixture f, GameObject target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var p = target.transform.TransformPoint(new Vector3(rt.rect.center, 0f));
-        f.Host.Input.MoveMouse(new Vector2(p.X, p.Y));
-        f.Host.Step();
-        f.Host.Input.PressButton(0);
-        f.Host.Step();
-        f.Host.Input.ReleaseButton(0);
-        f.Host.Step();
-    }
+    public static void Click(GameFixture f, GameObject target) => PointerClick(f, target);
 }
