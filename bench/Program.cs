@@ -10,7 +10,11 @@ public static class Program
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
         ("endings", EndingLevelsBench.Run),
+        ("puzzle", PuzzleBench.Run),
+        ("hall", HallBench.Run),
         ("bullets", BulletBench.Run),
+        ("scenes", SceneBench.Run),
+        ("machines", MachineBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
     };

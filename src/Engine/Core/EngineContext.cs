@@ -59,6 +59,12 @@ public sealed class EngineContext : IDisposable
 
     public bool QuitRequested { get; private set; }
 
+    /// <summary>
+    /// Components woken and tweens made so far: a frame that changes it made (or first switched
+    /// on) objects, which allocates by nature; every other frame should allocate nothing.
+    /// </summary>
+    public long ObjectsMade => Lifecycle.ComponentsWoken + Tweens.Created;
+
     public void AddFixedStepSystem(IFixedStepSystem s) => _fixedSystems.Add(s);
     public void AddRenderSystem(IRenderSystem s) => _renderSystems.Add(s);
 
@@ -103,7 +109,8 @@ public sealed class EngineContext : IDisposable
             try
             {
                 Lifecycle.RunFixedUpdate();
-                foreach (var s in _fixedSystems) s.FixedStep(step);
+                // By index: a step's contact callbacks may bring up a further system (the first use of 3D physics).
+                for (int i = 0; i < _fixedSystems.Count; i++) _fixedSystems[i].FixedStep(step);
                 Coroutines.ResumeFixed();
             }
             finally { Time.InFixedStep = false; }

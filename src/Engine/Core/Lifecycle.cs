@@ -13,6 +13,9 @@ internal sealed class Lifecycle
 
     public int UpdateCount => _update.Count;
 
+    /// <summary>Components woken (Awake) so far: it grows in the frames that make or first switch on objects.</summary>
+    public long ComponentsWoken { get; private set; }
+
     /// <summary>A hierarchy became live and active: wake every component of every active object in it.</summary>
     public void Activate(GameObject root)
     {
@@ -52,6 +55,7 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
+            ComponentsWoken++;
             if (c.Hooks.Awake) Call(c, static x => x.RunAwake());
         }
         if (c.IsDestroyed || c.EnabledCalled || !c.isActiveAndEnabled) return;

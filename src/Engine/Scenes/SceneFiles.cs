@@ -10,14 +10,15 @@ internal sealed class SceneFiles : ISceneSource, ISceneCatalog
 
     public SceneFiles(ResourceCache cache) { _cache = cache; }
 
-    private string PathOf(string name) => Path.Combine(_cache.Root, Folder, name + Extension);
+    // Scene names ignore case like every other content path.
+    private string? PathOf(string name) => name.Length == 0 ? null : _cache.FindFile(Folder + "/" + name, Extension);
 
-    public bool Contains(string name) => File.Exists(PathOf(name));
+    public bool Contains(string name) => PathOf(name) != null;
 
     public bool TryBuild(string name, Scene scene)
     {
         var file = PathOf(name);
-        if (!File.Exists(file)) return false;
+        if (file == null) return false;
         var roots = ObjectFile.ReadScene(file, _cache);
         scene.AdoptAll(roots);
         return true;

@@ -6,15 +6,15 @@ namespace Zubo.Engine;
 /// <summary>
 /// Read-only installation configuration: mail server, analytics address, ad ids, tool folders...
 /// Read from optional settings.json files (a later file wins over an earlier one), nested objects
-/// giving dotted keys, and overridden by environment variables ZUBO_&lt;KEY&gt; (key upper-cased,
-/// dots as underscores; an empty variable counts as unset). Keys ignore case.
+/// giving dotted keys, and overridden by environment variables PRODUCT_&lt;KEY&gt; (the product's
+/// prefix, <see cref="ProductInfo.EnvironmentPrefix"/>; key upper-cased, dots as underscores; an
+/// empty variable counts as unset). Keys ignore case.
 /// <para>Values may be secrets, so none is ever logged or shown, and a key whose name says it is
 /// a secret (password, secret, token) is not even named.</para>
 /// </summary>
 public sealed class InstallationSettings
 {
     public const string FileName = "settings.json";
-    public const string EnvironmentPrefix = "ZUBO_";
 
     private static readonly string[] SecretWords = { "password", "secret", "token" };
 
@@ -26,12 +26,15 @@ public sealed class InstallationSettings
 
     private readonly Dictionary<string, string> _values = new(StringComparer.OrdinalIgnoreCase);
     private readonly Func<string, string?> _environment;
+    private readonly string _prefix;
 
     /// <param name="files">Settings files, lowest priority first; missing ones are skipped.</param>
     /// <param name="environment">Reads an environment variable; the process environment when null.</param>
-    public InstallationSettings(IEnumerable<string> files, Func<string, string?>? environment = null)
+    /// <param name="environmentPrefix">Starts the variables' names; the product's when null.</param>
+    public InstallationSettings(IEnumerable<string> files, Func<string, string?>? environment = null, string? environmentPrefix = null)
     {
         _environment = environment ?? Environment.GetEnvironmentVariable;
+        _prefix = environmentPrefix ?? ProductInfo.Current.EnvironmentPrefix;
         foreach (var file in files) Load(file);
     }
 
@@ -42,14 +45,17 @@ public sealed class InstallationSettings
         Path.Combine(DataFolders.Persistent, FileName),
     });
 
-    public static string EnvironmentName(string key) => EnvironmentPrefix + key.ToUpperInvariant().Replace('.', '_');
+    /// <summary>The environment variable that sets the key for this product.</summary>
+    public static string EnvironmentName(string key) => VariableName(ProductInfo.Current.EnvironmentPrefix, key);
+
+    private static string VariableName(string prefix, string key) => prefix + key.ToUpperInvariant().Replace('.', '_');
 
     public static bool IsSecret(string key) =>
         SecretWords.Any(word => key.Contains(word, StringComparison.OrdinalIgnoreCase));
 
     public string? Get(string key, string? fallback = null)
     {
-        string? fromEnvironment = _environment(EnvironmentName(key));
+        string? fromEnvironment = _environment(VariableName(_prefix, key));
         if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment;
         return _values.TryGetValue(key, out var value) ? value : fallback;
     }

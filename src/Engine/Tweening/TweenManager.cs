@@ -21,7 +21,14 @@ public sealed class TweenManager
         return n;
     }
 
-    internal void Add(Tween tween) => _incoming.Add(tween);
+    /// <summary>Tweens made so far.</summary>
+    public long Created { get; private set; }
+
+    internal void Add(Tween tween)
+    {
+        _incoming.Add(tween);
+        Created++;
+    }
 
     internal void Update(float deltaTime, float unscaledDeltaTime)
     {

@@ -34,6 +34,8 @@ public class Text : Graphic
         get => _text;
         set
         {
+            // Unchanged text asks nothing of the font: callers may set it every frame.
+            if (string.Equals(_text, value ?? "", StringComparison.Ordinal)) return;
             _text = value ?? "";
             (_font ?? (EngineContext.Current != null ? Font.GetDefault() : null))?.RequestCharacters(_text);
         }

@@ -22,8 +22,9 @@ public sealed class Timer : Behaviour
 
     private Text? _text;
     private TextMesh? _mesh;
-    // Every time the countdown can show, "0.0" up to its start, made the first time it shows, so a
-    // running countdown builds no text; and the last one shown, so the text is only set on a change.
+
+    // The texts of every tenth from 0.0 up to the start value, made before the countdown runs, so
+    // a running timer makes no string; the one shown, by tenths, or -1 before the first.
     private string[] _texts = Array.Empty<string>();
     private int _shownTenths = -1;
 
@@ -32,6 +33,8 @@ public sealed class Timer : Behaviour
         _text = GetComponent<Text>();
         _mesh = GetComponent<TextMesh>();
     }
+
+    protected override void Start() => PrepareTexts(timeTotle);
 
     protected override void Update()
     {
@@ -46,7 +49,11 @@ public sealed class Timer : Behaviour
         Show();
     }
 
-    public void SetTime(float t) => timeTotle = t;
+    public void SetTime(float t)
+    {
+        timeTotle = t;
+        PrepareTexts(t);
+    }
 
     public float GetTime() => timeTotle;
 
@@ -76,7 +83,8 @@ public sealed class Timer : Behaviour
         int tenths = second * 10 + millisecond;
         if (tenths == _shownTenths) return;
         _shownTenths = tenths;
-        var shown = TextOf(tenths);
+        if (tenths >= _texts.Length) PrepareTexts(timeTotle);
+        var shown = _texts[tenths];
         if (is3d)
         {
             if (_mesh != null) _mesh.text = shown;
@@ -84,16 +92,13 @@ public sealed class Timer : Behaviour
         else if (_text != null) _text.text = shown;
     }
 
-    private string TextOf(int tenths)
+    private void PrepareTexts(float upTo)
     {
-        if (tenths < 0) return (tenths / 10) + "." + (tenths % 10);
-        if (tenths >= _texts.Length)
-        {
-            var more = new string[tenths + 1];
-            _texts.CopyTo(more, 0);
-            for (int t = _texts.Length; t < more.Length; t++) more[t] = (t / 10) + "." + (t % 10);
-            _texts = more;
-        }
-        return _texts[tenths];
+        int count = (int)Math.Clamp(upTo, 0f, 100_000f) * 10 + 10;
+        if (count <= _texts.Length) return;
+        var texts = new string[count];
+        _texts.CopyTo(texts, 0);
+        for (int i = _texts.Length; i < count; i++) texts[i] = (i / 10) + "." + (i % 10);
+        _texts = texts;
     }
 }

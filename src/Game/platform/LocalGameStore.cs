@@ -37,7 +37,7 @@ public sealed class LocalGameStore : IGameStore
     public bool Initialized { get; }
 
     public event Action<bool>? UserStatsReceived;
-    public event Action<string>? UserAchievementStored;
+    public event Action<string, uint>? UserAchievementStored;
 
     public string GetCurrentGameLanguage() => _language ?? FromCulture(CultureInfo.CurrentUICulture);
 
@@ -110,7 +110,7 @@ public sealed class LocalGameStore : IGameStore
         foreach (var name in _unsentAchievements)
         {
             var stored = name;
-            _pending.Enqueue(() => UserAchievementStored?.Invoke(stored));
+            _pending.Enqueue(() => UserAchievementStored?.Invoke(stored, 0));
         }
         _unsentAchievements.Clear();
         return true;

@@ -2,6 +2,9 @@ namespace Zubo.Engine.Tests.Services;
 
 public class SettingsTests
 {
+    // As for a product named Zubo.
+    private const string Prefix = "ZUBO_";
+
     private static InstallationSettings Load(TempFolder folder, Dictionary<string, string>? environment, params string[] files)
     {
         var paths = new List<string>();
@@ -10,7 +13,7 @@ public class SettingsTests
             paths.Add(folder.File($"settings{i}.json"));
             File.WriteAllText(paths[i], files[i]);
         }
-        return new InstallationSettings(paths, name => environment?.GetValueOrDefault(name));
+        return new InstallationSettings(paths, name => environment?.GetValueOrDefault(name), Prefix);
     }
 
     [Fact]
@@ -37,7 +40,7 @@ public class SettingsTests
     {
         using var folder = new TempFolder();
         var settings = new InstallationSettings(new[] { folder.File("absent.json") },
-            name => name == "ZUBO_TOOLS_FOLDER" ? "/opt/tools" : null);
+            name => name == "ZUBO_TOOLS_FOLDER" ? "/opt/tools" : null, Prefix);
 
         Assert.Equal("/opt/tools", settings.Get("tools.folder"));
         Assert.Null(settings.Get("mail.server"));
@@ -74,7 +77,7 @@ public class SettingsTests
     {
         using var host = new HeadlessHost();
         host.Engine.Log.WriteToConsole = false;
-        var settings = new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_ADS_ENABLED" ? text : null);
+        var settings = new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_ADS_ENABLED" ? text : null, Prefix);
 
         Assert.Equal(expected, settings.GetBool("ads.enabled", fallback));
     }
@@ -107,7 +110,7 @@ public class SettingsTests
     public void The_facade_reads_the_settings_registered_on_the_engine()
     {
         using var host = new HeadlessHost();
-        host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_MAIL_PORT" ? "587" : null));
+        host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_MAIL_PORT" ? "587" : null, Prefix));
 
         Assert.Equal(587, Settings.GetInt("mail.port"));
         Assert.Equal("587", Settings.Get("mail.port"));

@@ -92,12 +92,13 @@ public class TileMapTests
     public void Legend_entries_give_one_way_platforms_triggers_and_their_own_tags_and_layers()
     {
         using var host = new HeadlessHost();
+        Layers.Define(12, "Walls");
         var picture = Sprite.Create(new Texture2D(4, 4), 4f);
         var map = Map(1f, Vector2.Zero,
             new[] { "==~~..", "......", "#b##ww" },
             new TileLegendEntry { symbol = "#" },
             new TileLegendEntry { symbol = "b", sprite = picture },
-            new TileLegendEntry { symbol = "w", layer = "Boundary" },
+            new TileLegendEntry { symbol = "w", layer = "Walls" },
             new TileLegendEntry { symbol = "=", oneWay = true },
             new TileLegendEntry { symbol = "~", solid = false, trigger = true, tag = "Water", layer = "Water" },
             new TileLegendEntry { symbol = "d", solid = false });
@@ -107,7 +108,7 @@ public class TileMapTests
         // Different pictures share a collider; another layer does not.
         var floor = boxes.Single(b => b.gameObject.layer == Layers.Default && !b.usedByEffector);
         Assert.Equal(new Vector2(4, 1), floor.size);
-        var wall = boxes.Single(b => b.gameObject.layer == Layers.NameToLayer("Boundary"));
+        var wall = boxes.Single(b => b.gameObject.layer == 12);
         Assert.Equal(("Ground", new Vector2(2, 1)), (wall.tag, wall.size));
 
         var platform = boxes.Single(b => b.usedByEffector);

@@ -23,9 +23,9 @@ public class ConfigTests
                 Assert.Equal(n < 24 ? (n + 1).ToString() : "", row.NextLevel);
             }
         }
-        // Levels are built in any order: each numbered key is one of 1..24, once.
-        Assert.All(numbered, n => Assert.InRange(n, 1, 24));
+        // Levels are built in any order, each once, numbered 1 to 24.
         Assert.Equal(numbered.Count, numbered.Distinct().Count());
+        Assert.All(numbered, n => Assert.InRange(n, 1, 24));
         Assert.Contains(1, numbered);
         Assert.Equal("Select", GM.getLevelInfo("Select")!.Scene);
         Assert.Null(GM.getLevelInfo("01"));

@@ -34,7 +34,7 @@ public class LocalGameStoreTests
         GameStore.Current = store;
         var heard = new List<string>();
         store.UserStatsReceived += ok => heard.Add($"stats:{ok}");
-        store.UserAchievementStored += name => heard.Add($"stored:{name}");
+        store.UserAchievementStored += (name, progress) => heard.Add($"stored:{name}:{progress}");
 
         _ = GameStore.Current; // brings the pump into the scene
         store.RequestCurrentStats();
@@ -43,7 +43,7 @@ public class LocalGameStoreTests
         store.StoreStats();
         Assert.Empty(heard);
         f.Host.Step(1);
-        Assert.Equal(new[] { "stats:True", "stored:CUSTOM_2_1" }, heard);
+        Assert.Equal(new[] { "stats:True", "stored:CUSTOM_2_1:0" }, heard);
         store.StoreStats();
         f.Host.Step(1);
         Assert.Equal(2, heard.Count);
