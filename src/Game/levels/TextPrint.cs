@@ -5,7 +5,8 @@ namespace Zubo.Game;
 /// <summary>
 /// A typewriter: its text appears <see cref="perCharSpeed"/> characters a second from the moment
 /// it starts, until the whole of it shows. With a <see cref="key"/> the words are that key's text
-/// in the current language, and a language change swaps them without starting over.
+/// in the current language, and a language change swaps them without starting over. Every
+/// beginning of the words is made once, when the words are set, so typing builds no text.
 /// </summary>
 public sealed class TextPrint : LanguageListener
 {
@@ -20,6 +21,8 @@ public sealed class TextPrint : LanguageListener
     public string key = "";
 
     private int _shown = -1;
+    private string[] _beginnings = Array.Empty<string>();
+    private string _madeFor = "";
 
     protected override NotificationEventType LanguageEvent => NotificationEventType.Text;
 
@@ -58,12 +61,24 @@ public sealed class TextPrint : LanguageListener
         Show(count);
     }
 
-    // A new string only when another character appears, never per frame.
+    // The text is only set when another character appears.
     private void Show(int count)
     {
         count = Math.Clamp(count, 0, words.Length);
         if (count == _shown || uiText == null) return;
         _shown = count;
-        uiText.text = count == words.Length ? words : words.Substring(0, count);
+        uiText.text = Beginning(count);
+    }
+
+    private string Beginning(int count)
+    {
+        if (!ReferenceEquals(_madeFor, words))
+        {
+            _madeFor = words;
+            _beginnings = new string[words.Length + 1];
+            for (int i = 0; i < words.Length; i++) _beginnings[i] = words.Substring(0, i);
+            _beginnings[words.Length] = words;
+        }
+        return _beginnings[count];
     }
 }

@@ -181,7 +181,8 @@ public sealed class TankBullet : Behaviour
         switch (hit.name)
         {
             case TankGlobal.EnemyName:
-                Destroy(hit);
+                if (_global != null) _global.Retire(hit);
+                else Destroy(hit);
                 RemoveUnlessPiercing();
                 _global?.KillEnemy();
                 Blast(hit);

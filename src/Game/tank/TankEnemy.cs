@@ -9,10 +9,13 @@ namespace Zubo.Game;
 /// Its hull faces the last side it drove to (the picture is mirrored, not the body, which would be
 /// built anew at every turn); its turret (the first child) points where it drives.
 /// A tank held still (pressed against another one that its rays pass beside, say) picks a new
-/// way too, so tanks never jam for good.
+/// way too, so tanks never jam for good. Between battles on the field a tank waits parked:
+/// hidden, out of the physics, its driver switched off.
 /// </summary>
 public sealed class TankEnemy : Behaviour
 {
+    public const string WaitingName = "WaitingTank";
+
     private const float RayLength = 0.5f;
     private const float RaySpread = 0.495f;
     private const float MuzzleDistance = 0.5f;
@@ -31,12 +34,15 @@ public sealed class TankEnemy : Behaviour
     public float attackInterval = 1f;
     public bool canAttack = true;
     public GameObject? proBullet;
+    /// <summary>What it was made from, so a wrecked one waits among its kind.</summary>
+    public GameObject? template;
 
     private Rigidbody2D? _body;
     private SpriteRenderer? _hull;
     private Transform? _turret;
     private SpriteRenderer? _turretSprite;
     private readonly List<TankBullet> _shells = new();
+    private bool _started;
     private Vector2 _lastStep;
     private int _held = -1;
 
@@ -46,12 +52,49 @@ public sealed class TankEnemy : Behaviour
         _hull = GetComponent<SpriteRenderer>();
         _turret = transform.childCount > 0 ? transform.GetChild(0) : null;
         _turretSprite = _turret != null ? _turret.GetComponent<SpriteRenderer>() : null;
+        TankBullet.Stock(proBullet, _shells, ShellsAtOnce);
     }
 
     protected override void Start()
     {
-        TankBullet.Stock(proBullet, _shells, ShellsAtOnce);
+        _started = true;
         Move(Rng.Range(0, 4));
+    }
+
+    // Sent again after a wreck: a fresh start.
+    protected override void OnEnable()
+    {
+        if (!_started) return;
+        canAttack = true;
+        Move(Rng.Range(0, 4));
+    }
+
+    /// <summary>Off the field until sent: hidden, out of the physics, not driving.</summary>
+    public void Park()
+    {
+        gameObject.name = WaitingName;
+        enabled = false;
+        Show(false);
+    }
+
+    /// <summary>Onto the field at <paramref name="at"/>, named as enemies are.</summary>
+    public void Send(Vector3 at, string name)
+    {
+        transform.position = at;
+        gameObject.name = name;
+        Show(true);
+        enabled = true;
+    }
+
+    private void Show(bool shown)
+    {
+        if (_hull != null) _hull.enabled = shown;
+        if (_turretSprite != null) _turretSprite.enabled = shown;
+        if (_body != null)
+        {
+            _body.velocity = Vector2.Zero;
+            _body.simulated = shown;
+        }
     }
 
     /// <summary>Drives left, right, up or down for 0, 1, 2, 3.</summary>

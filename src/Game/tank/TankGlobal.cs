@@ -6,7 +6,8 @@ namespace Zubo.Game;
 /// <summary>
 /// The tank battle's referee on "Global": it keeps the reserve of enemy tanks (shown as small
 /// icons, which can be shot), sends them onto the field a few at a time, counts the kills and
-/// ends the battle, won or lost, exactly once.
+/// ends the battle, won or lost, exactly once. The tanks it sends are made while the level opens
+/// and wait parked until they are sent; a wrecked one goes back to wait.
 /// </summary>
 public sealed class TankGlobal : Behaviour
 {
@@ -41,6 +42,8 @@ public sealed class TankGlobal : Behaviour
     private Transform? _blocks;
     private TankEnemyLast? _last;
     private GameObject? _lastIcon;
+    // Tanks made ahead and switched off, by template: as many of each as can be on the field at once.
+    private readonly List<List<GameObject>> _waiting = new();
 
     protected override void Start()
     {
@@ -58,6 +61,43 @@ public sealed class TankGlobal : Behaviour
             LayOutReserve();
         }
         time?.Stop();
+        MakeTanksAhead();
+    }
+
+    private void MakeTanksAhead()
+    {
+        int each = Math.Min(maxEnemy, totleEnemy);
+        foreach (var template in profebs)
+        {
+            var ready = new List<GameObject>();
+            _waiting.Add(ready);
+            if (template == null) continue;
+            for (int i = 0; i < each; i++)
+            {
+                var tank = Instantiate(template, Vector3.Zero, Quaternion.Identity, _blocks);
+                if (tank.GetComponent<TankEnemy>() is not { } enemy)
+                {
+                    Destroy(tank);
+                    continue;
+                }
+                enemy.Park();
+                ready.Add(tank);
+            }
+        }
+    }
+
+    /// <summary>A wrecked enemy tank leaves the field and waits to be sent again.</summary>
+    public void Retire(GameObject tank)
+    {
+        var enemy = tank.GetComponent<TankEnemy>();
+        int k = enemy != null && enemy.template != null ? profebs.IndexOf(enemy.template) : -1;
+        if (enemy == null || k < 0 || k >= _waiting.Count)
+        {
+            Destroy(tank);
+            return;
+        }
+        enemy.Park();
+        _waiting[k].Add(tank);
     }
 
     /// <summary>The opening is over: the clock runs and the tanks move.</summary>
@@ -83,11 +123,18 @@ public sealed class TankGlobal : Behaviour
 
     private void SendNextEnemy()
     {
-        var template = Pick(profebs);
+        int which = profebs.Count == 0 ? -1 : Rng.Range(0, profebs.Count);
+        var template = which < 0 ? null : profebs[which];
         var loc = Pick(locs);
         if (template == null || loc == null) return;
-        var enemy = Instantiate(template, loc.transform.position, Quaternion.Identity, _blocks);
-        enemy.name = EnemyName;
+        var enemy = TakeWaiting(which) ?? Instantiate(template, loc.transform.position, Quaternion.Identity, _blocks);
+        var tank = enemy.GetComponent<TankEnemy>();
+        if (tank != null)
+        {
+            tank.template = template;
+            tank.Send(loc.transform.position, EnemyName);
+        }
+        else enemy.name = EnemyName;
         // Each tank draws over the ones before it, its turret over its own hull.
         var hull = enemy.GetComponent<SpriteRenderer>();
         if (hull != null) hull.sortingOrder = curZOrder;
@@ -97,6 +144,19 @@ public sealed class TankGlobal : Behaviour
         TakeIcon(enemys!.transform.GetChild(0).gameObject);
         LayOutReserve();
         curEnemy++;
+    }
+
+    private GameObject? TakeWaiting(int which)
+    {
+        if (which >= _waiting.Count) return null;
+        var ready = _waiting[which];
+        for (int i = ready.Count - 1; i >= 0; i--)
+        {
+            var tank = ready[i];
+            ready.RemoveAt(i);
+            if (tank != null) return tank;
+        }
+        return null;
     }
 
     private static GameObject? Pick(List<GameObject?> list) => list.Count == 0 ? null : list[Rng.Range(0, list.Count)];

@@ -27,7 +27,7 @@ public class TankEndingTests
         f.Host.Step();
 
         FireAt(a, playerSide: true);
-        Assert.True(f.Host.StepUntil(() => a == null, 60), "the shell should wreck the tank");
+        Assert.True(f.Host.StepUntil(() => Wrecked(a), 60), "the shell should wreck the tank");
         Assert.Equal((1, 2), (global.killed, global.curEnemy));
         Assert.Equal(0, WinDialogs);
         Assert.NotNull(GameObject.Find("EffectBoom(Clone)"));

@@ -159,6 +159,9 @@ internal static class TankKit
     public static List<GameObject> Enemies() =>
         GameObject.EnumerateAll(includeInactive: false).Where(g => g.name == TankGlobal.EnemyName).ToList();
 
+    /// <summary>An enemy tank no longer on the field: removed, or parked to be sent again.</summary>
+    public static bool Wrecked(GameObject? enemy) => enemy == null || enemy.name != TankGlobal.EnemyName;
+
     /// <summary>Every shell in the scene, flying or spent.</summary>
     public static int ShellsMade() =>
         GameObject.EnumerateAll(includeInactive: true).Count(g => g.GetComponent<TankBullet>() != null);

@@ -77,7 +77,7 @@ public class TankReserveTests
 
         Assert.Equal(new[] { icons[2], icons[3] }, Enumerable.Range(0, Reserve.childCount).Select(i => Reserve.GetChild(i).gameObject));
         Assert.Equal(new[] { new Vector3(0.5f, 0f, 0f), Vector3.Zero }, IconPlaces());
-        var orders = Enemies().Select(e => (e.GetComponent<SpriteRenderer>()!.sortingOrder, e.transform.GetChild(0).GetComponent<SpriteRenderer>()!.sortingOrder)).ToList();
+        var orders = Enemies().Select(e => (e.GetComponent<SpriteRenderer>()!.sortingOrder, e.transform.GetChild(0).GetComponent<SpriteRenderer>()!.sortingOrder)).Order().ToList();
         Assert.Equal(new[] { (0, 1), (2, 3) }, orders);
         Assert.All(Enemies(), e => Assert.Same(GameObject.Find(TankGlobal.SpawnParentName)!.transform, e.transform.parent));
         Assert.All(Enemies(), e => Assert.Contains(global.locs, l => Vector3.Distance(l!.transform.position, e.transform.position) < 1.5f));
@@ -115,6 +115,42 @@ public class TankReserveTests
         f.Host.Step(3);
         Assert.Single(Enemies());
         Assert.Equal(0, Reserve.childCount);
+    }
+
+    [Fact]
+    public void The_tanks_are_made_while_the_level_opens_wait_parked_and_a_wrecked_one_is_sent_again()
+    {
+        using var f = new GameFixture();
+        var global = Load(f, g => { g.totleEnemy = 3; g.maxEnemy = 2; });
+        f.Host.Step();
+        var made = GameObject.EnumerateAll(includeInactive: true).Where(g => g.GetComponent<TankEnemy>() != null).ToList();
+        Assert.Equal(2, made.Count); // as many as can be on the field at once
+        Assert.All(made, t =>
+        {
+            Assert.Equal(TankEnemy.WaitingName, t.name);
+            Assert.False(t.GetComponent<SpriteRenderer>()!.enabled);
+            Assert.False(t.GetComponent<Rigidbody2D>()!.simulated);
+            Assert.False(t.GetComponent<TankEnemy>()!.enabled);
+        });
+
+        global.StartGame();
+        f.Host.Step(3);
+        var first = Enemies();
+        Assert.Equal(2, first.Count);
+        Assert.All(first, e => Assert.Contains(e, made));
+        Assert.All(first, e => Assert.True(e.GetComponent<Rigidbody2D>()!.simulated && e.GetComponent<SpriteRenderer>()!.enabled));
+
+        // Wrecked, the tank waits parked; the reserve's third tank is that one, sent again.
+        var wrecked = first[0];
+        global.Retire(wrecked);
+        global.KillEnemy();
+        Assert.True(Wrecked(wrecked));
+        f.Host.Step(2);
+        Assert.Equal(2, Enemies().Count);
+        Assert.Equal(TankGlobal.EnemyName, wrecked.name);
+        Assert.Contains(global.locs, l => Vector3.Distance(l!.transform.position, wrecked.transform.position) < 1.5f);
+        Assert.True(wrecked.GetComponent<TankEnemy>()!.enabled);
+        Assert.Equal(2, GameObject.EnumerateAll(includeInactive: true).Count(g => g.GetComponent<TankEnemy>() != null));
     }
 
     [Fact]

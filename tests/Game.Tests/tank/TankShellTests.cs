@@ -39,7 +39,7 @@ public class TankShellTests
 
         f.Host.StepSeconds(0.5f);
 
-        Assert.Equal(targetGone, block == null);
+        Assert.Equal(targetGone, target == "Enemy" ? Wrecked(block) : block == null);
         Assert.Equal(fliesOn, !shell.IsSpent);
         if (fliesOn) Assert.True(shell.transform.position.X > 6.5f, "the shell should be past the target");
     }
