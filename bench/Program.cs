@@ -17,6 +17,7 @@ public static class Program
         ("machines", MachineBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
+        ("draw", SceneDrawBench.Run),
     };
 
     public static int Main(string[] args)

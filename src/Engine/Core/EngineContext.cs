@@ -60,10 +60,11 @@ public sealed class EngineContext : IDisposable
     public bool QuitRequested { get; private set; }
 
     /// <summary>
-    /// Components woken and tweens made so far: a frame that changes it made (or first switched
-    /// on) objects, which allocates by nature; every other frame should allocate nothing.
+    /// Components woken, objects switched on and tweens made so far: a frame that changes it
+    /// brought objects into play (new ones, or a pool's taken back), which may allocate; every
+    /// other frame should allocate nothing.
     /// </summary>
-    public long ObjectsMade => Lifecycle.ComponentsWoken + Tweens.Created;
+    public long ObjectsMade => Lifecycle.ObjectsStarted + Tweens.Created;
 
     public void AddFixedStepSystem(IFixedStepSystem s) => _fixedSystems.Add(s);
     public void AddRenderSystem(IRenderSystem s) => _renderSystems.Add(s);

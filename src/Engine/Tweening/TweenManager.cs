@@ -7,8 +7,9 @@ namespace Zubo.Engine;
 /// </summary>
 public sealed class TweenManager
 {
-    private readonly List<Tween> _running = new();
-    private readonly List<Tween> _incoming = new();
+    // Room for a busy scene from the start, so the lists don't grow while it plays.
+    private readonly List<Tween> _running = new(256);
+    private readonly List<Tween> _incoming = new(256);
 
     /// <summary>Tweens alive and not inside a sequence (a sequence counts once), waiting ones included.</summary>
     public int ActiveCount => CountAlive(_running) + CountAlive(_incoming);

@@ -166,6 +166,22 @@ public class Text : Graphic
         return new Vector2(r.xMin + r.width * column * 0.5f, r.yMax - r.height * row * 0.5f);
     }
 
+    internal override Texture? BatchTexture => font.Atlas;
+
+    /// <summary>
+    /// Wrapped and truncated, the glyphs stay in the rect, give or take what slant, bold and the
+    /// glyphs' own overhang add; text left to overflow can go anywhere.
+    /// </summary>
+    internal override bool DrawBounds(out Rect screen)
+    {
+        if (horizontalOverflow == HorizontalWrapMode.Overflow || verticalOverflow == VerticalWrapMode.Overflow)
+        {
+            screen = default;
+            return false;
+        }
+        return RectBounds(out screen, margin: 2f + Math.Max(fontSize, _sizeUsed) * 0.3f * transform.lossyScale.Y);
+    }
+
     protected override void Draw(DrawContext draw, Color color)
     {
         Layout();
