@@ -16,16 +16,28 @@ public class Level19PlayTests
         using var f = new GameFixture();
         Load(f);
         var hero = Hero;
-        Assert.True(Script(WinningScript).Play(f.Host), "the run should play to its end");
-        Assert.False(hero.IsDead);
-        Assert.InRange(hero.transform.position.X, 7.5f, 14.5f); // on the stage, well away from the pit
-        Assert.Equal(GM.GetText("EndingTitle"), Shown("Credits/TextTheEnd").text);
-        Assert.Equal(GM.GetText("EndingCredits"), Shown("Credits/TextCredits").text);
-        Assert.Equal(0f, Dialog19.localScale.X);
-
-        Click(f, ExitButton);
-        Assert.Equal("1", Fields(f)[4]);
-        Assert.True(f.Host.StepUntil(() => Active == "Main", 120), "Quit Game should lead to the hub");
+        // What the level showed in its last frame, before the run's click took the game to the hub.
+        float heroX = 0f, dialogScale = -1f;
+        bool died = false, marked = false;
+        string title = "", credits = "";
+        bool left = Script(WinningScript).Play(f.Host, () =>
+        {
+            if (Active == "Main") return true;
+            heroX = hero.transform.position.X;
+            died |= hero.IsDead;
+            marked |= Fields(f)[4] == "1";
+            title = Shown("Credits/TextTheEnd").text;
+            credits = Shown("Credits/TextCredits").text;
+            dialogScale = Dialog19.localScale.X;
+            return false;
+        });
+        Assert.True(left, "the run's click on Quit Game should lead to the hub");
+        Assert.False(died);
+        Assert.InRange(heroX, 7.5f, 14.5f); // on the stage, well away from the pit
+        Assert.Equal(GM.GetText("EndingTitle"), title);
+        Assert.Equal(GM.GetText("EndingCredits"), credits);
+        Assert.Equal(0f, dialogScale);
+        Assert.True(marked, "the click should mark the slot as won by leaving");
 
         // The hub turns the mark into progress at once and pops its dialog up with the fanfare.
         f.Host.Step();

@@ -13,8 +13,8 @@ internal static class Level20Kit
     public const string SlotAt19 = "19|500|0,0,0,0,0,0,0|600|0|0";
 
     /// <summary>
-    /// Loads the level as its door does. Recorded runs of this level are played from the scene's
-    /// first frame, as the window's <c>--play</c> plays them, so the random enemies move the same.
+    /// Loads the level as its door does and steps the two frames the window's <c>--play</c> steps
+    /// before a recorded run starts, so the random enemies move the same in both.
     /// </summary>
     public static void Load(GameFixture f, string record = SlotAt19, string language = "english")
     {
@@ -24,6 +24,7 @@ internal static class Level20Kit
         Pub.g_currentLevel = "20";
         // The door asks the level table for the scene of its key.
         f.Host.LoadScene(Pub.g_levelConfig.GetItem("20")!.Scene);
+        f.Host.Step(2);
     }
 
     public static TankGlobal Global => GameObject.Find("Global")!.GetComponent<TankGlobal>()!;
