@@ -29,8 +29,9 @@ public static class EndingLevelsBench
         // The battle's steady stretch: the big tank rolling, five enemy tanks and the player firing, from the
         // moment every tank has as many shells as it ever has in flight until the player leaves for the flag.
         Play("Level20", "20", steadyFrom: 30f, steadyTo: 56f, done: () => Pub.g_finish, count: CountBattle);
-        // The ending after its credits have typed out: the hero bows, the confetti falls.
-        Play("Level19", "19", steadyFrom: 12f, steadyTo: 14.4f, done: () => false, count: null);
+        // The ending after its credits have typed out: the hero bows, the confetti falls; the run
+        // ends where its click on Quit Game takes the game to the hub.
+        Play("Level19", "19", steadyFrom: 12f, steadyTo: 14.4f, done: () => SceneManager.GetActiveScene().name != "Level19", count: null);
     }
 
     private static int _mostTanks, _mostShells;
@@ -67,6 +68,7 @@ public static class EndingLevelsBench
             Pub.g_finish = false;
             Pub.g_beginFlag = false;
             host.LoadScene(scene);
+            host.Step(2); // recorded runs are timed from the level's start, as the tests and --play time them
             GC.Collect();
             var playback = script.Start(host.Input);
             int frame = 0;
