@@ -6,7 +6,8 @@ namespace Zubo.Game;
 /// Desktop input for the <see cref="JoystickCtroller"/> beside it: W A S D or the arrows (or a
 /// pad's stick and d-pad) steer, Space or the pad's south button fires. With several ways held
 /// the one pressed last wins. It calls the controller only when what the keys ask for changes,
-/// so the on-screen stick keeps working beside it.
+/// so the on-screen stick keeps working beside it. While a menu or dialog is open the keys are
+/// its own: nothing fires, and a way held then counts only once let go and pressed again.
 /// </summary>
 public sealed class JoystickKeyboard : Behaviour
 {
@@ -24,6 +25,7 @@ public sealed class JoystickKeyboard : Behaviour
 
     private JoystickCtroller? _stick;
     private readonly bool[] _held = new bool[Ways];
+    private readonly bool[] _swallowed = new bool[Ways];
     private ControlDirect _lastPressed;
     private ControlDirect _asked;
 
@@ -34,12 +36,15 @@ public sealed class JoystickKeyboard : Behaviour
         var stick = _stick;
         if (stick == null) return;
 
+        bool menuOpen = FocusScope.anyOpen;
         float x = Input.GetPadAxis("Horizontal"), y = Input.GetPadAxis("Vertical");
         var wanted = ControlDirect.None;
         for (int way = 1; way < Ways; way++)
         {
             var d = (ControlDirect)way;
             bool held = AnyHeld(Keys[way]) || Pad(d, x, y);
+            _swallowed[way] = held && (_swallowed[way] || menuOpen);
+            held &= !_swallowed[way];
             if (held && !_held[way]) _lastPressed = d;
             _held[way] = held;
         }
@@ -61,7 +66,7 @@ public sealed class JoystickKeyboard : Behaviour
             }
         }
 
-        if (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.JoystickButton0)) stick.OnFire();
+        if (!menuOpen && (Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.JoystickButton0))) stick.OnFire();
     }
 
     private static bool Pad(ControlDirect d, float x, float y) => d switch

@@ -85,8 +85,12 @@ public class Level19PlayTests
         Assert.Equal(SceneName, Active);
         Assert.True(DialogShown);
 
-        // Leaving now is not a win: the hero is dead.
+        // The open dialog keeps the pointer from Quit Game behind it...
         Click(f, ExitButton);
+        f.Host.StepSeconds(0.5f);
+        Assert.Equal(SceneName, Active);
+        // ...and the button's own handler leaves without the win: the hero is dead.
+        ExitButton.GetComponent<Button>()!.onClick.Invoke();
         Assert.Equal("0", Fields(f)[4]);
         Assert.True(f.Host.StepUntil(() => Active == "Main", 120));
         f.Host.StepSeconds(0.5f);

@@ -117,6 +117,44 @@ public class Level20PlayTests
         Assert.True(Tank.gameObject.activeSelf);
     }
 
+    [Fact]
+    public void The_pause_menu_holds_the_battle_still_and_the_keys_that_work_it_never_reach_the_tank()
+    {
+        using var f = new GameFixture();
+        Load(f);
+        Assert.True(f.Host.StepUntil(() => Global.startGame && Enemies().Count > 0, 400), "the battle should start");
+        f.Host.StepSeconds(1f);
+        var input = f.Host.Input;
+        input.Press(KeyCode.Escape);
+        f.Host.Step();
+        input.Release(KeyCode.Escape);
+        f.Host.Step();
+        float clock = Clock.GetTime();
+        var tanks = Enemies().Select(e => e.transform.position).Append(Tank.transform.position).ToList();
+        var facing = Tank.direction;
+        int Shells() => EngineObject.FindObjectsOfType<TankBullet>().Count(b => !b.IsSpent);
+        int shells = Shells();
+
+        // The menu's own keys: D moves its selection, Space presses Resume.
+        input.Press(KeyCode.D);
+        f.Host.StepSeconds(2f);
+        Assert.Equal(clock, Clock.GetTime());
+        Assert.Equal(tanks, Enemies().Select(e => e.transform.position).Append(Tank.transform.position));
+        Assert.Equal(facing, Tank.direction);
+        Assert.Equal(shells, Shells());
+
+        input.Release(KeyCode.D);
+        f.Host.Step();
+        input.Press(KeyCode.Space);
+        f.Host.Step();
+        input.Release(KeyCode.Space);
+        f.Host.Step();
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(shells, Shells()); // the press that resumed fired nothing
+        f.Host.StepSeconds(0.5f);
+        Assert.True(Clock.GetTime() < clock - 0.4f, "the clock should run again");
+    }
+
     /// <summary>Seconds from now until the top shutter starts to close.</summary>
     private static float TimeToSlam(GameFixture f)
     {

@@ -87,6 +87,44 @@ public class TankControlsTests
         Assert.Equal(2, shots);
     }
 
+    [Fact]
+    public void While_a_menu_is_open_the_keys_are_its_own_and_a_way_held_through_it_waits_to_be_pressed_again()
+    {
+        using var f = new GameFixture();
+        var stick = new GameObject("Stick").AddComponent<JoystickCtroller>();
+        stick.gameObject.AddComponent<JoystickKeyboard>();
+        int shots = 0;
+        stick.SetAction(() => shots++);
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var menu = new GameObject("Menu");
+        menu.transform.SetParent(canvas.transform, false);
+        menu.AddComponent<RectTransform>();
+        menu.AddComponent<FocusScope>();
+        f.Host.Step();
+        var input = f.Host.Input;
+
+        input.Press(KeyCode.D);
+        f.Host.Step();
+        input.Press(KeyCode.Space);
+        f.Host.Step();
+        Assert.Equal(ControlDirect.None, stick.Direct());
+        Assert.Equal(0, shots);
+
+        input.Release(KeyCode.Space);
+        menu.SetActive(false);
+        f.Host.Step(3);
+        Assert.Equal(ControlDirect.None, stick.Direct()); // D is still down from the menu
+        input.Release(KeyCode.D);
+        f.Host.Step();
+        input.Press(KeyCode.D);
+        input.Press(KeyCode.Space);
+        f.Host.Step();
+        Assert.Equal(ControlDirect.Right, stick.Direct());
+        Assert.Equal(1, shots);
+    }
+
     [Theory]
     [InlineData(-1f, 0f, ControlDirect.Left)]
     [InlineData(0.9f, 0.2f, ControlDirect.Right)]
