@@ -22,6 +22,7 @@ public static class GimmickArt
         new("lift", Lift),
         new("exclaim", Exclaim),
         new("hammer", Hammer, Pivot.Bottom),
+        new("sign_hammer", HammerSign, Pivot.Bottom),
         new("spike_plant", SpikePlant),
         new("vine", Vine),
         new("mimic", Mimic),
@@ -200,7 +201,8 @@ public static class GimmickArt
 
     /// <summary>
     /// The exclamation lift: a riveted steel platform three units wide with a yoke rising from
-    /// each end; the exclamation box sits in the yoke, four units up, where the hero's jump meets it.
+    /// each end; the exclamation box sits in the yoke, 3.3 units above the platform's top (its ink
+    /// at pixel row 64), where the hero's jump meets it.
     /// </summary>
     public static Canvas Lift()
     {
@@ -208,9 +210,9 @@ public static class GimmickArt
         c.Layer(Ink, y =>
         {
             // Two rods up from the platform's ends, bending in to a yoke that holds the box at the top.
-            foreach (int x in new[] { 2, 44 }) y.Rect(x, 16, 2, 49, Gray);
-            y.Rect(2, 16, 14, 2, Gray).Rect(32, 16, 14, 2, Gray);
-            y.Rect(14, 4, 2, 14, Gray).Rect(32, 4, 2, 14, Gray);
+            foreach (int x in new[] { 2, 44 }) y.Rect(x, 20, 2, 44, Gray);
+            y.Rect(2, 20, 14, 2, Gray).Rect(32, 20, 14, 2, Gray);
+            y.Rect(14, 7, 2, 15, Gray).Rect(32, 7, 2, 15, Gray);
             y.Recolor(Gray, GrayLight, (x, _) => x is 2 or 14 or 32 or 44);
         });
         c.Layer(Ink, p =>
@@ -256,6 +258,39 @@ public static class GimmickArt
             h.Rect(12, 8, 30, 2, DirtLight);
         });
         c.Rect(14, 14, 3, 3, White);
+        return c;
+    }
+
+    /// <summary>
+    /// A signboard on a post with no words: three question boxes drawn in dashes (hidden ones) and
+    /// an arrow from them to a mallet striking.
+    /// </summary>
+    public static Canvas HammerSign()
+    {
+        var c = new Canvas(56, 40);
+        c.Layer(Ink, post => post.Rect(26, 26, 4, 14, WoodDark));
+        c.Layer(Ink, board =>
+        {
+            board.Rect(1, 1, 54, 26, Paper);
+            board.Rect(1, 1, 54, 1, Cream).Rect(1, 25, 54, 2, PaperShade);
+        });
+        // Three boxes in dashes, each with a faint question mark.
+        foreach (int x in new[] { 4, 13, 22 })
+        {
+            for (int i = 0; i < 8; i += 2)
+            {
+                c[x + i, 9] = WoodDark; c[x + i + 1, 16] = WoodDark;
+                c[x, 9 + i] = WoodDark; c[x + 7, 10 + i] = WoodDark;
+            }
+            c.Rect(x + 3, 11, 2, 1, GoldDark).Rect(x + 4, 12, 1, 1, GoldDark).Rect(x + 3, 14, 1, 1, GoldDark);
+        }
+        // An arrow to the mallet, which comes down with a burst of strokes.
+        c.Rect(31, 12, 5, 1, Crimson);
+        c[35, 11] = Crimson; c[35, 13] = Crimson; c[34, 10] = Crimson; c[34, 14] = Crimson;
+        c.Rect(38, 5, 12, 6, Wood).Rect(38, 5, 12, 1, WoodLight).Rect(39, 10, 10, 1, WoodDark);
+        c.Rect(43, 11, 2, 8, WoodDark);
+        foreach (var (x, y) in new[] { (38, 20), (41, 21), (47, 21), (50, 20) }) c[x, y] = Crimson;
+        c.Rect(37, 22, 15, 1, WoodDark);
         return c;
     }
 
