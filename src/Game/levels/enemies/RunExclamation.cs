@@ -13,6 +13,8 @@ public sealed class RunExclamation : Behaviour
     /// <summary>The landing sound, loaded with the mark; the mark itself stays silent.</summary>
     public AudioClip? clip;
 
+    private Sequence? _hop;
+
     protected override void Start()
     {
         Invoke(nameof(Action), FirstDelay);
@@ -21,19 +23,29 @@ public sealed class RunExclamation : Behaviour
 
     private void Action()
     {
+        // The three motions each last one period and loop from the first call on, so the later
+        // calls find them running: a mark hopping all level long makes nothing new.
+        if (_hop == null || !_hop.IsActive()) StartMotions();
+        Invoke(nameof(Action), Period);
+    }
+
+    private void StartMotions()
+    {
         var t = transform;
-        Tweens.Sequence()
+        _hop = Tweens.Sequence()
             .Append(t.LocalJumpTo(t.localPosition, HopPower, 1, HopTime).SetEase(Ease.Linear))
             .Append(t.ScaleYTo(SquashY, SquashTime))
-            .Append(t.ScaleYTo(1f, SquashTime));
+            .Append(t.ScaleYTo(1f, SquashTime))
+            .SetLoops(-1);
         Tweens.Sequence()
             .AppendInterval(HopTime)
             .Append(t.LocalMoveTo(new Vector3(0f, -Sink, 0f), SquashTime).SetRelative())
-            .Append(t.LocalMoveTo(new Vector3(0f, Sink, 0f), SquashTime).SetRelative());
+            .Append(t.LocalMoveTo(new Vector3(0f, Sink, 0f), SquashTime).SetRelative())
+            .SetLoops(-1);
         Tweens.Sequence()
             .AppendInterval(HopTime)
             .Append(t.ScaleXTo(StretchX, SquashTime))
-            .Append(t.ScaleXTo(1f, SquashTime));
-        Invoke(nameof(Action), Period);
+            .Append(t.ScaleXTo(1f, SquashTime))
+            .SetLoops(-1);
     }
 }
