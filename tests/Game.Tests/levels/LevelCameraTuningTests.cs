@@ -76,30 +76,43 @@ public class LevelCameraTuningTests
         Assert.Equal(1, HeroKit.Logged(f, "设置有效"));
     }
 
+    /// <summary>
+    /// The hero standing at <paramref name="arenaX"/> leaves the camera following; a step past it,
+    /// the follow stops and the camera glides by <paramref name="pan"/> with an ease-out, once only.
+    /// </summary>
+    private static void GlidesOnceToTheArena(GameFixture f, Player hero, CameraScript follow, ArenaCameraTuning tuning, float arenaX, float pan)
+    {
+        var cam = follow.gameObject;
+        hero.transform.position = new Vector3(arenaX, 0.5f, 0f);
+        follow.enabled = false;
+        cam.transform.position = new Vector3(arenaX - 2f, 3f, 0f);
+        f.Host.Step(3);
+        Assert.Equal(arenaX - 2f, cam.transform.position.X);
+        Assert.False(tuning.flag, $"at x {arenaX} itself the camera still follows");
+
+        follow.enabled = true;
+        hero.transform.position = new Vector3(arenaX + 0.5f, 0.5f, 0f);
+        var start = cam.transform.position;
+        f.Host.Step(1);
+        Assert.False(follow.enabled);
+        f.Host.StepSeconds(0.5f);
+        Assert.InRange(cam.transform.position.X, start.X + 0.8f * pan, start.X + pan);   // eases out
+        f.Host.StepSeconds(0.55f);
+        Assert.Equal(start.X + pan, cam.transform.position.X, 3);
+        // Once only: the hero going back and forth moves it no further.
+        hero.transform.position = new Vector3(arenaX - 20f, 0.5f, 0f);
+        f.Host.Step(2);
+        hero.transform.position = new Vector3(arenaX + 5f, 0.5f, 0f);
+        f.Host.StepSeconds(1.1f);
+        Assert.Equal(start.X + pan, cam.transform.position.X, 3);
+    }
+
     [Fact]
     public void Moving_machinery_camera_glides_on_to_the_arena_once_past_x_40()
     {
         using var f = new GameFixture();
-        var (hero, follow, _) = Stage<CameraFollow1_13>(39f, 1f);
-        follow.enabled = false;
-        var cam = follow.gameObject;
-        cam.transform.position = new Vector3(38f, 3f, 0f);
-        f.Host.Step(3);
-        Assert.Equal(38f, cam.transform.position.X);
-
-        follow.enabled = true;
-        hero.transform.position = new Vector3(40.5f, 0.5f, 0f);
-        var start = cam.transform.position;
-        f.Host.Step(1);
-        Assert.False(follow.enabled);
-        f.Host.StepSeconds(1.05f);
-        Assert.Equal(start.X + 9.29f, cam.transform.position.X, 3);
-        // Once only: the hero going back and forth moves it no further.
-        hero.transform.position = new Vector3(20f, 0.5f, 0f);
-        f.Host.Step(2);
-        hero.transform.position = new Vector3(45f, 0.5f, 0f);
-        f.Host.StepSeconds(1.1f);
-        Assert.Equal(start.X + 9.29f, cam.transform.position.X, 3);
+        var (hero, follow, tuning) = Stage<CameraFollow1_13>(39f, 1f);
+        GlidesOnceToTheArena(f, hero, follow, tuning, 40f, 9.29f);
     }
 
     [Fact]
@@ -111,31 +124,10 @@ public class LevelCameraTuningTests
         music.loop = true;
         music.Play();
         var (hero, follow, tuning) = Stage<CameraFollow1_11>(55f, 1f);
-        var cam = follow.gameObject;
         f.Host.Step(1);
         Assert.Same(Resources.Load<AudioClip>(Pub.STRING_AUDIO_BGM1), music.clip);
         Assert.True(music.isPlaying);
-
-        follow.enabled = false;
-        cam.transform.position = new Vector3(53f, 3f, 0f);
-        f.Host.Step(3);
-        Assert.Equal(53f, cam.transform.position.X);
-        Assert.False(tuning.flag, "at x 55 itself the camera still follows");
-
-        follow.enabled = true;
-        hero.transform.position = new Vector3(55.2f, 0.5f, 0f);
-        var start = cam.transform.position;
-        f.Host.Step(1);
-        Assert.False(follow.enabled);
-        f.Host.StepSeconds(0.5f);
-        Assert.InRange(cam.transform.position.X, start.X + 9f, start.X + 11.3f);   // eases out
-        f.Host.StepSeconds(0.6f);
-        Assert.Equal(start.X + 11.31f, cam.transform.position.X, 2);
-        hero.transform.position = new Vector3(40f, 0.5f, 0f);
-        f.Host.Step(2);
-        hero.transform.position = new Vector3(60f, 0.5f, 0f);
-        f.Host.StepSeconds(1.1f);
-        Assert.Equal(start.X + 11.31f, cam.transform.position.X, 2);
+        GlidesOnceToTheArena(f, hero, follow, tuning, 55f, 11.31f);
     }
 
     [Fact]
