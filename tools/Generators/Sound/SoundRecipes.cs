@@ -207,6 +207,9 @@ public static class SoundRecipes
         ("Bgm/bgm2", MusicLevel, () => MusicRecipes.Adventure().Render(SampleRate)),
         ("Bgm/new", MusicLevel, () => MusicRecipes.NewGame().Render(SampleRate)),
         ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
+        ("Bgm/climb", MusicLevel, () => MusicRecipes.Climb().Render(SampleRate)),
+        ("Bgm/pipes", MusicLevel, () => MusicRecipes.Pipes().Render(SampleRate)),
+        ("Bgm/machines", MusicLevel, () => MusicRecipes.Machines().Render(SampleRate)),
     };
 
     public static IReadOnlyList<GeneratedAsset> All { get; } = Table
