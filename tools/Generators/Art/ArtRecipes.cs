@@ -41,6 +41,7 @@ public static class ArtRecipes
         ("Push", PushThingArt.Pictures),
         ("Machines", MachineArt.Pictures),
         ("Climb", ClimbArt.Pictures),
+        ("Pipes", PipeWorldArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
