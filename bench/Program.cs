@@ -9,6 +9,7 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
+        ("sceneload", SceneLoadBench.Run),
         ("puzzle", PuzzleBench.Run),
         ("hall", HallBench.Run),
         ("bullets", BulletBench.Run),
@@ -16,6 +17,8 @@ public static class Program
         ("machines", MachineBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
+        ("menus", MenuBench.Run),
+        ("draw", SceneDrawBench.Run),
     };
 
     public static int Main(string[] args)

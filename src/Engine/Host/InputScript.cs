@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 
 namespace Zubo.Engine;
@@ -28,29 +29,63 @@ public sealed class InputScript
     /// <summary>Total length in seconds.</summary>
     public float Duration => Steps.Sum(s => s.Seconds);
 
-    public static InputScript Parse(string json)
+    /// <summary>The longest step a script may hold: a day.</summary>
+    public const float MaxStepSeconds = 24 * 3600;
+
+    public static InputScript Parse(string json) => Parse(Encoding.UTF8.GetBytes(json), "input script");
+
+    /// <summary>The script in <paramref name="json"/>; a FormatException naming <paramref name="file"/> and the line when it is not one.</summary>
+    public static InputScript Parse(byte[] json, string file)
     {
+        var problems = new ContentProblems(file);
+        var tree = ContentParser.Parse(json, problems);
+        if (tree == null || problems.Count > 0) throw new FormatException(problems.ToString());
+        // The text is sound from here on; what can still be wrong is the shape, reported at its step.
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        if (!doc.RootElement.TryGetProperty("steps", out var list) || list.ValueKind != JsonValueKind.Array)
-            throw new FormatException("An input script needs a \"steps\" array.");
         var steps = new List<Step>();
         int index = 0;
-        bool? screen = null;
-        foreach (var e in list.EnumerateArray())
+        try
         {
-            index++;
-            if (!e.TryGetProperty("seconds", out var s) || !s.TryGetSingle(out float seconds) || seconds <= 0f)
-                throw new FormatException($"Step {index}: \"seconds\" must be a positive number.");
-            var keys = new List<KeyCode>();
-            if (e.TryGetProperty("keys", out var k))
-                foreach (var name in (k.GetString() ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                    keys.Add(Enum.TryParse<KeyCode>(name, ignoreCase: false, out var code) && Enum.IsDefined(code)
-                        ? code
-                        : throw new FormatException($"Step {index}: unknown key \"{name}\"."));
-            string? note = e.TryGetProperty("note", out var n) ? n.GetString() : null;
-            steps.Add(new Step(keys, seconds, note, ReadPointer(e, index, ref screen)));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("steps", out var list) || list.ValueKind != JsonValueKind.Array)
+                throw new FormatException("An input script needs a \"steps\" array.");
+            bool? screen = null;
+            foreach (var e in list.EnumerateArray())
+            {
+                index++;
+                if (!e.TryGetProperty("seconds", out var s) || !s.TryGetSingle(out float seconds) || !(seconds > 0f && seconds <= MaxStepSeconds))
+                    throw new FormatException($"Step {index}: \"seconds\" must be a positive number of at most {MaxStepSeconds}.");
+                var keys = new List<KeyCode>();
+                if (e.TryGetProperty("keys", out var k))
+                    foreach (var name in (k.GetString() ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                        keys.Add(Enum.TryParse<KeyCode>(name, ignoreCase: false, out var code) && Enum.IsDefined(code)
+                            ? code
+                            : throw new FormatException($"Step {index}: unknown key \"{name}\"."));
+                string? note = e.TryGetProperty("note", out var n) ? n.GetString() : null;
+                steps.Add(new Step(keys, seconds, note, ReadPointer(e, index, ref screen)));
+            }
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            var items = tree["steps"]?.Items;
+            int line = items != null && index >= 1 && index <= items.Count ? items[index - 1].Line : tree.Line;
+            throw new FormatException($"{file}({line}): {(e is FormatException || index == 0 ? "" : $"Step {index}: ")}{e.Message}", e);
         }
         return new InputScript(steps);
+    }
+
+    /// <summary>The script, or null with <paramref name="problem"/> saying what is wrong and where; never throws.</summary>
+    public static InputScript? TryParse(byte[] json, string file, out string? problem)
+    {
+        try
+        {
+            problem = null;
+            return Parse(json, file);
+        }
+        catch (FormatException e)
+        {
+            problem = e.Message;
+            return null;
+        }
     }
 
     private static PointerPath? ReadPointer(JsonElement e, int index, ref bool? lastScreen)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Zubo.Engine;
 
 namespace Zubo.Engine.Tests.Input;
@@ -135,5 +136,32 @@ public class InputScriptTests
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(json));
         Assert.Contains(message, e.Message);
+    }
+
+    /// <summary>A script of three steps, one to a line; the second is replaced.</summary>
+    private static byte[] Script(string second) => Json.ContentParserTests.WithBadByte(
+        "{ \"steps\": [\n  { \"keys\": \"D\", \"seconds\": 1 },\n  " + second + ",\n  { \"seconds\": 1 } ] }");
+
+    public static TheoryData<string, byte[], int, string> Damaged => new()
+    {
+        { "bad byte", Script("{ \"keys\": \"D¤\", \"seconds\": 1 }"), 3, "not valid UTF-8" },
+        { "lone surrogate", Script("{ \"note\": \"\\ud800\", \"seconds\": 1 }"), 3, "surrogate" },
+        { "keys of the wrong type", Script("{ \"keys\": 32, \"seconds\": 1 }"), 3, "Step 2" },
+        { "seconds of the wrong type", Script("{ \"seconds\": \"1\" }"), 3, "Step 2" },
+        { "seconds past a float", Script("{ \"seconds\": 1e39 }"), 3, "Step 2" },
+        { "seconds past a day", Script("{ \"seconds\": 1e9 }"), 3, "Step 2" },
+        { "a step that is not an object", Script("[1]"), 3, "Step 2" },
+        { "cut short", Encoding.UTF8.GetBytes("{ \"steps\": [\n  { \"seconds\": 1 },\n  { \"seconds\": "), 3, "not valid JSON" },
+        { "not an object", Encoding.UTF8.GetBytes("\n[ 1 ]"), 2, "\"steps\"" },
+    };
+
+    [Theory, MemberData(nameof(Damaged))]
+    public void A_damaged_script_is_refused_with_the_file_and_line(string what, byte[] json, int line, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(json, "Playthroughs/Run"));
+        Assert.True(e.Message.StartsWith($"Playthroughs/Run({line}): ") && e.Message.Contains(message), $"{what}: {e.Message}");
+
+        Assert.Null(InputScript.TryParse(json, "Playthroughs/Run", out var problem));
+        Assert.Equal(e.Message, problem);
     }
 }
