@@ -41,6 +41,7 @@ public static class ArtRecipes
         ("Machines", MachineArt.Pictures),
         ("Climb", ClimbArt.Pictures),
         ("Pipes", PipeWorldArt.Pictures),
+        ("Factory", FactoryArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
