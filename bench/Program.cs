@@ -10,6 +10,7 @@ public static class Program
         ("level", LevelBench.Run),
         ("level01", () => PlayedLevelBench.Run(PlayedLevelBench.Levels[..1])),
         ("levels", PlayedLevelBench.Run),
+        ("endings", EndingLevelsBench.Run),
         ("sceneload", SceneLoadBench.Run),
         ("puzzle", PuzzleBench.Run),
         ("hall", HallBench.Run),
