@@ -74,6 +74,8 @@ public class Level07PlayTests
         Assert.Equal("Piranha", hero.KillBy?.name);
         Assert.True(hero.GetComponent<Rigidbody2D>()!.isKinematic, "the hero should have gone into the pipe");
         Assert.True(hero.transform.position.Y < 2f);
+        f.Host.Step(2);
+        Assert.True(Child("Piranha", "Chomp").activeSelf, "the piranha should show itself over the rim");
         Assert.True(f.Host.StepUntil(() => Lost, 300), "the defeat dialog should open");
     }
 

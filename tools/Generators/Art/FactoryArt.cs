@@ -38,7 +38,8 @@ public static class FactoryArt
         new("robot_0", () => Robot(chop: false), Pivot.Bottom),
         new("robot_chop", () => Robot(chop: true), Pivot.Bottom),
         new("bricks", BrickStack, Pivot.Bottom),
-        new("gear_big", () => Gear(28, 4), Wrap: false),
+        new("gear_big", () => Gear(48, 6)),
+        new("gear_small", () => Gear(28, 4)),
         new("light", WarningLight),
     };
 
