@@ -17,7 +17,7 @@ public class HubWalkTests
     [Theory]
     [InlineData("6", "7", "Street/Door07", "Level07")]
     [InlineData("12", "13", "Street/Door13", "Level13")]
-    public void From_door_1_the_hero_walks_the_street_to_the_door_its_record_opens_and_goes_in(string maxLevel, string key, string door, string scene)
+    public void From_door_1_the_hero_walks_the_street_to_the_door_its_record_opens_goes_in_and_wins_it(string maxLevel, string key, string door, string scene)
     {
         using var f = new GameFixture();
         Pub.g_curLanguage = "english";
@@ -39,6 +39,14 @@ public class HubWalkTests
         Assert.True(f.Host.StepUntil(() => SceneManager.GetActiveScene().name == scene, 180), $"door {key} should lead into {scene}");
         f.Host.Input.Release(KeyCode.S);
         Assert.Equal(key, Pub.g_currentLevel);
+
+        // Entered this way, the level is won by its recorded run (timed from two frames in).
+        f.Host.Step(1);
+        var script = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/" + scene)!.text);
+        var player = GameObject.Find("Player")!.GetComponent<Player>()!;
+        Assert.True(script.Play(f.Host, () => FindDialog<UIWinDialog>() != null), $"the recorded run should win {scene}; the hero is at {player.transform.position}, dead {player.IsDead}, killed by {player.KillBy?.name}");
+        f.Host.Step(1);
+        Assert.Equal(key, Fields(f)[0]);
     }
 
     [Theory]
