@@ -40,6 +40,9 @@ public static class ArtRecipes
         ("Items", PickupArt.Pictures),
         ("Weapons", WeaponArt.Pictures),
         ("Achievement", AchievementArt.Pictures),
+        ("Giant", GiantArt.Pictures),
+        ("LookAlike", RoleSwapArt.Pictures),
+        ("Props", PropArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
