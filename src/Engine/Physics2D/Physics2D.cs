@@ -83,6 +83,9 @@ public static class Physics2D
     public static int OverlapPointNonAlloc(Vector2 point, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
         CopyInto(World.Queries.OverlapPoint(point, layerMask), results);
 
+    public static int OverlapPoint(Vector2 point, List<Collider2D> results, int layerMask = DefaultRaycastLayers) =>
+        CopyInto(World.Queries.OverlapPoint(point, layerMask), results);
+
     /// <summary>The nearest hit along the ray (the direction need not be normalised); false when nothing is hit.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {

@@ -78,16 +78,6 @@ internal static class LateBound
         else if (type.GetProperty(member, Members) is { CanWrite: true } p && Fit(value, p.PropertyType) is { } pv) p.SetValue(c, pv);
     }
 
-    /// <summary>Loads the resource at the path as the member's own type and writes it; nothing when it is not there.</summary>
-    public static void SetResource(Component? c, string member, string path)
-    {
-        if (c == null) return;
-        var type = c.GetType().GetField(member, Members)?.FieldType ?? c.GetType().GetProperty(member, Members)?.PropertyType;
-        if (type == null || !typeof(EngineObject).IsAssignableFrom(type)) return;
-        var resource = Resources.Load(path, type);
-        if (resource != null) Set(c, member, resource);
-    }
-
     private static object? Fit(object value, Type to)
     {
         if (to.IsInstanceOfType(value)) return value;
@@ -119,28 +109,5 @@ internal static class LateBound
         var parameters = typeof(T).GetMethod("Invoke")!.GetParameters().Select(p => p.ParameterType).ToArray();
         var m = c.GetType().GetMethod(method, Members, parameters);
         return m == null ? null : (T?)Delegate.CreateDelegate(typeof(T), c, m, throwOnBindFailure: false);
-    }
-
-    /// <summary>Adds the game's component of that class name to the object; null when no such class is loaded.</summary>
-    public static Component? Add(GameObject? go, string typeName)
-    {
-        if (go == null) return null;
-        var type = TypeNamed(typeName);
-        return type == null ? null : go.AddComponent(type);
-    }
-
-    private static Type? TypeNamed(string typeName)
-    {
-        var home = typeof(LateBound).Assembly;
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (assembly != home && !assembly.GetReferencedAssemblies().Any(r => r.Name == home.GetName().Name)) continue;
-            Type[] types;
-            try { types = assembly.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.OfType<Type>().ToArray(); }
-            foreach (var t in types)
-                if (t.Name == typeName && typeof(Component).IsAssignableFrom(t) && !t.IsAbstract) return t;
-        }
-        return null;
     }
 }

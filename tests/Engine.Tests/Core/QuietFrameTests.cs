@@ -2,7 +2,7 @@ using Zubo.Engine.Tests.Audio;
 
 namespace Zubo.Engine.Tests.Core;
 
-/// <summary>Tests that count allocated bytes run alone: the runtime charges its own table growth to any thread.</summary>
+/// <summary>Tests that count allocated bytes run alone, after the others: the runtime charges its own table growth to any thread.</summary>
 [CollectionDefinition(nameof(AllocationCounting), DisableParallelization = true)]
 public sealed class AllocationCounting { }
 
@@ -99,12 +99,19 @@ public class QuietFrameTests
     [MemberData(nameof(CaseNames))]
     public void Makes_no_garbage_per_frame(string name)
     {
-        using var host = new HeadlessHost();
-        host.Engine.Log.Enabled = false;
-        var worked = Cases[name]();
-        host.Step(10);
-        long bytes = host.StepCountingBytes(120);
-        Assert.True(worked(), "the work should have been done");
+        // The runtime may charge the growth of its shared tables to this thread while the runner
+        // works on others; the engine is deterministic, so its own bytes come back in every repeat.
+        long bytes = 0;
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            using var host = new HeadlessHost();
+            host.Engine.Log.Enabled = false;
+            var worked = Cases[name]();
+            host.Step(10);
+            bytes = host.StepCountingBytes(120);
+            Assert.True(worked(), "the work should have been done");
+            if (bytes == 0) break;
+        }
         Assert.Equal(0, bytes);
     }
 

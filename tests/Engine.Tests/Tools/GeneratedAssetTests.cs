@@ -89,7 +89,7 @@ public class GeneratedAssetTests
     [InlineData("door")] [InlineData("shoot")] [InlineData("refuse")]
     [InlineData("pistal_shot")] [InlineData("smg_shot")] [InlineData("machine_gun_shot")] [InlineData("rocket_launch")]
     [InlineData("bullet_plop")] [InlineData("bullet_hit")] [InlineData("weapon_get")] [InlineData("power_up")]
-    [InlineData("gravity_flip")] [InlineData("switch_click")] [InlineData("shield_get")]
+    [InlineData("gravity_flip")] [InlineData("switch_click")] [InlineData("shield_get")] [InlineData("push_step")]
     public void Each_sound_the_game_asks_for_is_a_short_mono_clip(string name)
     {
         var clip = AudioClip.FromFile(Path.Combine(Content, "Audio", name + ".wav"));

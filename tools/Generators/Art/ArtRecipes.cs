@@ -6,7 +6,7 @@ namespace Zubo.Generators.Art;
 /// </summary>
 public static class ArtRecipes
 {
-    public const int Scale = 4, LogoScale = 8;
+    public const int Scale = 4, LogoScale = 8, WordScale = 2;
 
     private static IEnumerable<(string Path, Func<Canvas> Draw)> Table()
     {
@@ -22,7 +22,6 @@ public static class ArtRecipes
             int digit = d;
             yield return ($"Images/Door/digit_{d}.png", () => DoorArt.Digit(digit));
         }
-        foreach (var (name, draw) in UiArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, draw) in DialogArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, frames) in EffectArt.Effects)
             for (int i = 0; i < frames.Length; i++) yield return ($"Images/Effects/{name}_{i}.png", frames[i]);
@@ -40,6 +39,8 @@ public static class ArtRecipes
         ("Items", PickupArt.Pictures),
         ("Weapons", WeaponArt.Pictures),
         ("Achievement", AchievementArt.Pictures),
+        ("Push", PushThingArt.Pictures),
+        ("Machines", MachineArt.Pictures),
         ("Giant", GiantArt.Pictures),
         ("LookAlike", RoleSwapArt.Pictures),
         ("Props", PropArt.Pictures),
@@ -50,8 +51,14 @@ public static class ArtRecipes
     {
         foreach (var (folder, pictures) in World)
             foreach (var picture in pictures)
-                foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot))
+                foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot, picture.Wrap))
                     yield return asset;
+        // Word blocks are drawn at twice the detail of the world (32 art pixels a unit), so they are scaled by two.
+        foreach (var word in PushWordArt.Pictures)
+        {
+            yield return Png($"Images/Push/Words/{word.Name}.png", word.Draw, WordScale);
+            yield return new GeneratedAsset($"Images/Push/Words/{word.Name}.sprite.json", () => SidecarJson.World(word.Pivot));
+        }
         foreach (var (language, word) in GlyphArt.EmptyWords)
             foreach (var asset in WithSidecar($"LocalizationSprites/{language}/Block/box_empty", () => GlyphArt.StampedBox(word), Pivot.Centre))
                 yield return asset;
@@ -72,21 +79,25 @@ public static class ArtRecipes
             yield return new GeneratedAsset($"{AchievementArt.Folder}/{batch}/{name}_img.jpg", () => JpegFile.Encode(AchievementArt.Badge(name).Scaled(Scale)));
     }
 
-    private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot)
+    private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot, bool wrap = false)
     {
         yield return Png(path + ".png", draw, Scale);
-        yield return new GeneratedAsset(path + ".sprite.json", () => SidecarJson.World(pivot));
+        yield return new GeneratedAsset(path + ".sprite.json", () => SidecarJson.World(pivot, wrap));
     }
 
     private static IEnumerable<GeneratedAsset> MenuAssets()
     {
+        // Pieces that stretch to any size (panels, bars, text fields) get a sidecar with their 9-slice border.
+        foreach (var (name, draw, border) in UiArt.Pieces)
+        {
+            yield return Png($"Images/UI/{name}.png", draw, Scale);
+            if (border > 0) yield return new GeneratedAsset($"Images/UI/{name}.sprite.json", () => SidecarJson.Border(border, border, border, border, Scale));
+        }
         foreach (var (name, draw, border) in MenuArt.Pieces)
         {
             yield return Png($"Images/UI/{name}.png", draw, Scale);
             yield return new GeneratedAsset($"Images/UI/{name}.sprite.json", () => SidecarJson.Border(border, border, border, border, Scale));
         }
-        // Text fields stretch to any size: a sidecar gives the input field its 9-slice border.
-        yield return new GeneratedAsset("Images/UI/input_field.sprite.json", () => SidecarJson.Border(3, 3, 3, 3, Scale));
         foreach (var (language, word) in GlyphArt.StartWords)
             yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
@@ -99,6 +110,8 @@ public static class ArtRecipes
         .Select(r => Png(r.Path, r.Draw, Scale))
         .Append(Png("Images/logo.png", LogoArt.Draw, LogoScale))
         // The curtain covers the screen between scenes; it is stretched, so four pixels do.
+        // The dragging hand: a pointer picture, so no sidecar; its hot spot is the fingertip.
+        .Append(Png("Images/Scene/cursor.png", SceneArt.Cursor, Scale))
         .Append(Png("Images/curtain.png", () => new Canvas(4, 4).Rect(0, 0, 4, 4, Palette.Black), 1))
         // The hand that drags the hero: drawn big, its pinch (the hot spot) near the bottom.
         .Append(Png("Images/Scene/cursorTake.png", PickupArt.GrabCursor, Scale))

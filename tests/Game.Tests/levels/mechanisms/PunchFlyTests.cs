@@ -49,7 +49,7 @@ public class PunchFlyTests
     }
 
     [Fact]
-    public void A_hero_flown_off_dies_of_it_when_the_flight_ends_so_the_defeat_dialog_comes()
+    public void A_hero_flown_off_stays_alive_out_there_and_no_defeat_dialog_comes_by_itself()
     {
         using var f = new GameFixture();
         LevelKit.Level(f, "Level07");
@@ -59,12 +59,11 @@ public class PunchFlyTests
         f.Host.Step();
 
         Hit(f, hero, launcher);
-        f.Host.StepSeconds(0.9f);
+        f.Host.StepSeconds(5f);
+
         Assert.False(hero.IsDead);
-        f.Host.StepSeconds(0.2f);
-        Assert.True(hero.IsDead);
-        Assert.Same(launcher.gameObject, hero.KillBy);
-        Assert.True(f.Host.StepUntil(() => LevelKit.FindDialog<UIDefeatDialog>() != null, 120), "the defeat dialog should open");
+        Assert.Null(hero.KillBy);
+        Assert.Null(LevelKit.FindDialog<UIDefeatDialog>());
     }
 
     [Fact]
@@ -157,5 +156,27 @@ public class PunchFlyTests
         Assert.Equal(punched, Vector3.Distance(start + new Vector3(4f, 2f, 0f), thing.transform.position) < 0.2f);
         f.Host.StepSeconds(0.2f);
         Assert.Equal(punched, thing == null);
+    }
+
+    [Theory]
+    [InlineData(4f, -5f)]  // a low launcher sends the hero the other way
+    [InlineData(6f, 5f)]
+    public void The_moving_house_launcher_punches_once_and_turns_round_when_it_sits_low(float floorY, float flownX)
+    {
+        using var f = new GameFixture();
+        HeroKit.Box("Floor", 0f, floorY - 0.5f, 20f, 1f);
+        var hero = HeroKit.Hero(0f, floorY);
+        f.Host.Step(10);
+        var launcher = PieceKit.Volume<PunchFly1_16>("House");
+        launcher.direction = new Vector3(5f, 8f, 0f);
+        launcher.time = 1f;
+        f.Host.Step();
+
+        var spot = Hit(f, hero, launcher);
+        Assert.True(launcher.flag);
+        f.Host.StepSeconds(1.05f);
+        var flown = hero.transform.position - spot;
+        Assert.True(Vector3.Distance(new Vector3(flownX, 8f, 0f), flown) < 0.01f, $"flew {flown}");
+        Assert.Equal(flownX, launcher.direction.X);
     }
 }
