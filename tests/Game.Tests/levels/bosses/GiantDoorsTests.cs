@@ -8,6 +8,7 @@ public class GiantDoorsTests
 {
     [Theory]
     [InlineData("5", "Street/Door05", "Level05")]
+    [InlineData("23", "TopFloor/Door23", "Level23")]
     public void Coming_back_from_the_level_the_hero_stands_on_its_door_and_pressing_down_goes_back_in(string key, string door, string scene)
     {
         using var f = new GameFixture();
