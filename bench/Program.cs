@@ -15,6 +15,7 @@ public static class Program
         ("bullets", BulletBench.Run),
         ("scenes", SceneBench.Run),
         ("machines", MachineBench.Run),
+        ("giants", GiantBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
         ("menus", MenuBench.Run),

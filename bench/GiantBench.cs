@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using Zubo.Engine;
+using Zubo.Game;
+
+namespace Zubo.Bench;
+
+/// <summary>
+/// The two giant levels, the role swap (5) and the walking giant (23): the time to load each, and
+/// each played by its winning input, update and physics per frame over the whole run. Bytes are
+/// counted frame by frame: the frames where something happens (a thing swept away, a sound, a
+/// bubble, a switch) are told apart from the steady ones, which should allocate nothing.
+/// </summary>
+public static class GiantBench
+{
+    private static readonly (string Key, string Scene)[] Levels = { ("5", "Level05"), ("23", "Level23") };
+
+    public static void Run()
+    {
+        using var host = new HeadlessHost(throwOnException: false);
+        host.Engine.Log.Enabled = false;
+        GameSetup.Prepare(host.Engine, "Level05");
+        CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
+        var cache = ResourceCache.Of(host.Engine);
+        // As a player meets them: the title, the hub, then the level through its door.
+        Load(host, "Select");
+        Load(host, "Main");
+        foreach (var (key, scene) in Levels)
+        {
+            Pub.g_currentLevel = key;
+            double first = Load(host, scene);
+            double fresh = Median(() => { cache.Root = cache.Root; return Load(host, scene); });
+            double cached = Median(() => Load(host, scene));
+            Console.WriteLine($"load {scene}: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
+        }
+        foreach (var (key, scene) in Levels) Played(host, key, scene);
+    }
+
+    private static void Played(HeadlessHost host, string key, string scene)
+    {
+        var script = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/" + scene)!.text);
+        const int passes = 4;
+        double ms = 0, slowest = 0;
+        long bytes = 0;
+        int frames = 0, allocating = 0;
+        bool won = false;
+        for (int pass = 0; pass < passes; pass++)
+        {
+            Pub.g_currentLevel = key;
+            Pub.g_save = false;
+            Pub.g_finish = false;
+            Pub.g_isNew = false;
+            if (!Pub.g_gravityDown) GM.ShiftGravity();
+            host.LoadScene(scene);
+            host.Step(2); // the recorded input is timed from the level's start
+            GC.Collect();
+            var playback = script.Start(host.Input);
+            while (!Pub.g_finish && playback.NextFrame())
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long started = Stopwatch.GetTimestamp();
+                host.Step();
+                double frameMs = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+                long frameBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (pass == 0) continue; // the first pass warms the code up
+                ms += frameMs;
+                slowest = Math.Max(slowest, frameMs);
+                bytes += frameBytes;
+                frames++;
+                if (frameBytes > 0) allocating++;
+            }
+            playback.LetGo();
+            won = Pub.g_finish;
+        }
+        Console.WriteLine($"{scene} played to its goal{(won ? "" : " (NOT reached)")}: {ms / frames:0.000} ms per frame, slowest {slowest:0.000} ms, " +
+                          $"{(double)bytes / frames:0.#} bytes allocated per frame on average, {frames - allocating} of {frames} frames allocate nothing " +
+                          $"({allocating} frames where something happens allocate)");
+    }
+
+    private static double Median(Func<double> measure) => Enumerable.Range(0, 7).Select(_ => measure()).Order().ElementAt(3);
+
+    private static double Load(HeadlessHost host, string scene)
+    {
+        var watch = Stopwatch.StartNew();
+        host.LoadScene(scene);
+        host.Step(1); // the objects wake and start
+        return watch.Elapsed.TotalMilliseconds;
+    }
+}
