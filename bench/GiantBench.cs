@@ -20,17 +20,13 @@ public static class GiantBench
         host.Engine.Log.Enabled = false;
         GameSetup.Prepare(host.Engine, "Level05");
         CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
-        var cache = ResourceCache.Of(host.Engine);
         // As a player meets them: the title, the hub, then the level through its door.
-        Load(host, "Select");
-        Load(host, "Main");
+        LoadTimes.Load(host, "Select");
+        LoadTimes.Load(host, "Main");
         foreach (var (key, scene) in Levels)
         {
             Pub.g_currentLevel = key;
-            double first = Load(host, scene);
-            double fresh = Median(() => { cache.Root = cache.Root; return Load(host, scene); });
-            double cached = Median(() => Load(host, scene));
-            Console.WriteLine($"load {scene}: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
+            LoadTimes.Report(host, scene);
         }
         foreach (var (key, scene) in Levels) Played(host, key, scene);
     }
@@ -76,13 +72,4 @@ public static class GiantBench
                           $"({allocating} frames where something happens allocate)");
     }
 
-    private static double Median(Func<double> measure) => Enumerable.Range(0, 7).Select(_ => measure()).Order().ElementAt(3);
-
-    private static double Load(HeadlessHost host, string scene)
-    {
-        var watch = Stopwatch.StartNew();
-        host.LoadScene(scene);
-        host.Step(1); // the objects wake and start
-        return watch.Elapsed.TotalMilliseconds;
-    }
 }
