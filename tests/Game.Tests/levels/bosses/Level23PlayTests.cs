@@ -129,4 +129,30 @@ public class Level23PlayTests
         f.Host.Step(1);
         Assert.Equal("1000", Fields(f)[1]);
     }
+
+    [Theory]
+    // script, the spikes that kill, whether gravity is reversed when the hero dies
+    [InlineData("Level23_hanging", "HangingSpikes", true)]
+    [InlineData("Level23_cave", "CaveSpikes", false)]
+    public void Under_the_ground_the_spikes_hanging_from_it_and_the_spikes_of_the_cave_kill(string script, string spikes, bool reversed)
+    {
+        using var f = new GameFixture();
+        Load(f, WalkingGiantKey);
+        var hero = Hero;
+        if (PointOf(script, "start") is { } start) Put(hero.gameObject, start, 0.51f);
+        var at = Named(spikes).GetComponent<BoxCollider2D>()!.bounds;
+        Assert.True(Script(script).Play(f.Host, () => hero.IsDead), $"{script} should kill the hero; it is at {hero.transform.position}");
+        // Spikes crash the hero out of sight where they stand.
+        Assert.False(hero.gameObject.activeSelf);
+        var p = hero.transform.position;
+        Assert.InRange(p.X, at.min.X - 0.6f, at.max.X + 0.6f);
+        Assert.InRange(p.Y, at.min.Y - 1f, at.max.Y + 1f);
+        Assert.Equal(reversed, !Pub.g_gravityDown);
+        Assert.True(f.Host.StepUntil(() => Lost, 300), "the defeat dialog should open");
+
+        // The restart puts gravity the right way up again.
+        f.Host.LoadScene(WalkingGiant);
+        f.Host.Step(2);
+        Assert.True(Pub.g_gravityDown);
+    }
 }
