@@ -20,14 +20,10 @@ public static class GiantBench
         host.Engine.Log.Enabled = false;
         GameSetup.Prepare(host.Engine, "Level05");
         CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
-        // As a player meets them: the title, the hub, then the level through its door.
-        LoadTimes.Load(host, "Select");
-        LoadTimes.Load(host, "Main");
-        foreach (var (key, scene) in Levels)
-        {
-            Pub.g_currentLevel = key;
-            LoadTimes.Report(host, scene);
-        }
+        // As a player meets them: through the hub's door (the hub's own pictures and sounds, the
+        // tiles, the scenery, the hero, are read by then), after the title.
+        LevelLoads.Load(host, "Main");
+        LevelLoads.Print(host, Levels);
         foreach (var (key, scene) in Levels) Played(host, key, scene);
     }
 
