@@ -9,6 +9,7 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
+        ("endings", EndingLevelsBench.Run),
         ("sceneload", SceneLoadBench.Run),
         ("puzzle", PuzzleBench.Run),
         ("hall", HallBench.Run),

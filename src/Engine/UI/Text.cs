@@ -144,7 +144,7 @@ public class Text : Graphic
 
     private string Join(List<TextLine> lines)
     {
-        if (lines.Count == 1 && lines[0].Length == _text.Length) return _text;
+        if (IsWhole(lines)) return _text;
         var sb = new StringBuilder(_text.Length + lines.Count);
         for (int i = 0; i < lines.Count; i++)
         {
@@ -152,6 +152,22 @@ public class Text : Graphic
             sb.Append(_text, lines[i].Start, lines[i].Length);
         }
         return sb.ToString();
+    }
+
+    // The lines are the text's own lines, broken only at its '\n's: drawing the text itself shows
+    // the same, and a text that changes often (a typewriter, a clock) makes no new string per change.
+    private bool IsWhole(List<TextLine> lines)
+    {
+        int at = 0;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Start != at) return false;
+            at += lines[i].Length;
+            if (i == lines.Count - 1) break;
+            if (at >= _text.Length || _text[at] != '\n') return false;
+            at++;
+        }
+        return at == _text.Length;
     }
 
     /// <summary>The largest size whose wrapped text fits the rect; the smallest allowed when none does.</summary>

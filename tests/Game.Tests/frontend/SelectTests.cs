@@ -413,17 +413,7 @@ public class SelectSceneTests
     private static Transform Find(string path) => GameObject.Find(path)!.transform;
 
     /// <summary>Points at the middle of the button and clicks it, a frame each.</summary>
-    private static void Click(GameFixture f, string path)
-    {
-        var rt = Find(path).gameObject.GetComponent<RectTransform>()!;
-        var p = rt.transform.TransformPoint(new Vector3(rt.rect.center, 0f));
-        f.Host.Input.MoveMouse(new Vector2(p.X, p.Y));
-        f.Host.Step();
-        f.Host.Input.PressButton(0);
-        f.Host.Step();
-        f.Host.Input.ReleaseButton(0);
-        f.Host.Step();
-    }
+    private static void Click(GameFixture f, string path) => hub.LevelKit.PointerClick(f, Find(path).gameObject);
 
     [Fact]
     public void The_title_scene_reveals_its_menu_and_leads_to_the_slots_and_a_new_game()

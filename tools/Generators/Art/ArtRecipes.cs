@@ -36,6 +36,8 @@ public static class ArtRecipes
         ("Hub", HubArt.Pictures),
         ("Enemies", EnemyArt.Pictures),
         ("Items", ItemArt.Pictures),
+        ("Tank", TankArt.Pictures),
+        ("Festive", FestiveArt.Pictures),
         ("Items", PickupArt.Pictures),
         ("Weapons", WeaponArt.Pictures),
         ("Achievement", AchievementArt.Pictures),
@@ -101,6 +103,10 @@ public static class ArtRecipes
         foreach (var (language, word) in GlyphArt.StartWords)
             yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
+        // The tank battle's shutters are a screen wide: kept at one pixel a pixel (the picture is
+        // drawn sharp at four times that), so the level does not decode megabytes as it opens.
+        yield return Png("Images/UI/tank_shutter_top.png", () => TankArt.Shutter(top: true), 1);
+        yield return Png("Images/UI/tank_shutter_bottom.png", () => TankArt.Shutter(top: false), 1);
     }
 
     private static GeneratedAsset Png(string path, Func<Canvas> draw, int scale) =>
