@@ -20,9 +20,7 @@ public static class GiantBench
         host.Engine.Log.Enabled = false;
         GameSetup.Prepare(host.Engine, "Level05");
         CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
-        // As a player meets them: through the hub's door (the hub's own pictures and sounds, the
-        // tiles, the scenery, the hero, are read by then), after the title.
-        LevelLoads.Load(host, "Main");
+        // As a player meets them: after the title and the hub, through the hub's door.
         LevelLoads.Print(host, Levels);
         foreach (var (key, scene) in Levels) Played(host, key, scene);
     }
