@@ -76,18 +76,7 @@ internal static class BossKit
     }
 
     /// <summary>"Global" with the sound manager and the dialog parent "Canvas/UI".</summary>
-    public static void Stage()
-    {
-        var global = new GameObject("Global");
-        global.AddComponent<GM>();
-        global.AddComponent<AudioManager>();
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
-        var ui = new GameObject("UI");
-        ui.AddComponent<RectTransform>();
-        ui.transform.SetParent(canvas.transform, false);
-    }
+    public static void Stage() => hub.LevelKit.Frame();
 
     public static bool DefeatOpen => hub.LevelKit.FindDialog<UIDefeatDialog>() != null;
 
