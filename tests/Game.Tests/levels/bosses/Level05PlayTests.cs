@@ -56,7 +56,7 @@ public class Level05PlayTests
         Assert.True(setOffLate, "the look-alike should wait ten seconds before it sets off");
         Assert.True(crossedOnThePlank, "the look-alike should cross the pit on the plank over the giant's head");
         Assert.True(shook, "the giant's landings should shake the camera");
-        Assert.True(boasted && helped, "the look-alike boasts as it sets off, the giant says it loves to help");
+        Assert.True(boasted && helped, "the look-alike boasts as it comes to the pit, the giant says it loves to help");
         Assert.True(heldCameraHigh - heldCameraLow < 0.05f, $"the camera should hold still before the goal, moved {heldCameraLow}..{heldCameraHigh}");
         foreach (var prop in new[] { "Haystack", "Barrel", "Cart", "Cow", "Mailbox" })
             Assert.True(Swept(prop), $"the giant should sweep the {prop} away");
