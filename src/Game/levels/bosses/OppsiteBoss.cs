@@ -127,8 +127,13 @@ public sealed class OppsiteBoss : Behaviour
         isSpeaking = true;
         var bubble = Instantiate(profebBubble, transform);
         _bubble = bubble;
-        _bubbleText = bubble.GetComponentInChildren<TextMesh>()?.transform;
-        if (_bubbleText?.GetComponent<TextMesh>() is { } mesh) mesh.text = text;
+        var words = bubble.GetComponentInChildren<TextMesh>();
+        _bubbleText = words?.transform;
+        if (words != null)
+        {
+            words.text = text;
+            FitFrame(bubble.transform, words);
+        }
         // The bubble sits four world units ahead of the boss and four above, whichever way it is turned.
         var s = transform.localScale;
         float ahead = moveRight ? BubbleOffset : -BubbleOffset;
@@ -152,10 +157,26 @@ public sealed class OppsiteBoss : Behaviour
         if (_bubble == null || _bubbleText == null) return;
         var s = _bubbleText.localScale;
         float x = Math.Abs(s.X);
-        bool mirrored = _bubble.transform.lossyScale.X < 0f;
+        // The bubble may be popping from nothing; the boss's own turn says which way it faces.
+        bool mirrored = transform.lossyScale.X < 0f;
         float wanted = mirrored ? -x : x;
         if (s.X != wanted) _bubbleText.localScale = new Vector3(wanted, s.Y, s.Z);
     }
 
     private static float NonZero(float v) => v == 0f ? 1f : v;
+
+    // Room round the words, and the bubble picture's tail under its body, in world units.
+    private const float FramePadX = 0.5f, FramePadY = 0.3f, TailHeight = 0.56f;
+
+    /// <summary>Sizes the bubble's stretchable frame ("Frame") round the words, its tail corner on the bubble's own point.</summary>
+    private static void FitFrame(Transform bubble, TextMesh words)
+    {
+        var frame = bubble.Find("Frame")?.GetComponent<SpriteRenderer>();
+        if (frame == null) return;
+        var text = words.localSize * Math.Abs(words.transform.localScale.Y);
+        float w = text.X + 2f * FramePadX, h = text.Y + 2f * FramePadY + TailHeight;
+        frame.size = new Vector2(w, h);
+        frame.transform.localPosition = new Vector3(w * 0.5f, h * 0.5f, 0f);
+        words.transform.localPosition = new Vector3(w * 0.5f, TailHeight + (h - TailHeight) * 0.5f, 0f);
+    }
 }
