@@ -67,6 +67,14 @@ public static class ArtRecipes
         foreach (var (language, word) in GlyphArt.StartWords)
             yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
+        foreach (var number in FightWordArt.Numbers)
+            yield return Png($"LocalizationSprites/english/Duel/number_{number}.png", () => FightWordArt.Countdown(number), Scale);
+        foreach (var (language, fight, k, o) in FightWordArt.Words)
+        {
+            yield return Png($"LocalizationSprites/{language}/Duel/fight.png", () => FightWordArt.Countdown(fight), Scale);
+            yield return Png($"LocalizationSprites/{language}/Duel/k.png", () => FightWordArt.KnockOut(k), Scale);
+            yield return Png($"LocalizationSprites/{language}/Duel/o.png", () => FightWordArt.KnockOut(o), Scale);
+        }
     }
 
     private static GeneratedAsset Png(string path, Func<Canvas> draw, int scale) =>
