@@ -37,6 +37,8 @@ public static class ArtRecipes
         ("Items", ItemArt.Pictures),
         ("Items", PickupArt.Pictures),
         ("Weapons", WeaponArt.Pictures),
+        ("Duel", DuelArt.Pictures),
+        ("Music", MusicArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
@@ -46,6 +48,13 @@ public static class ArtRecipes
             foreach (var picture in pictures)
                 foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot))
                     yield return asset;
+        foreach (var (name, draw) in DuelArt.Fills)
+        {
+            yield return Png($"Images/Duel/{name}.png", draw, Scale);
+            yield return new GeneratedAsset($"Images/Duel/{name}.sprite.json", SidecarJson.HundredthWide);
+        }
+        yield return Png("Images/Duel/hp_back.png", DuelArt.HpBack, Scale);
+        yield return new GeneratedAsset("Images/Duel/hp_back.sprite.json", () => SidecarJson.WorldBorder(3));
         foreach (var (language, word) in GlyphArt.EmptyWords)
             foreach (var asset in WithSidecar($"LocalizationSprites/{language}/Block/box_empty", () => GlyphArt.StampedBox(word), Pivot.Centre))
                 yield return asset;
