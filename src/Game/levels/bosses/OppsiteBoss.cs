@@ -54,6 +54,8 @@ public sealed class OppsiteBoss : Behaviour
     protected override void Update()
     {
         KeepBubbleReadable();
+        // Beaten, whether or not health below nothing made him dead, he lies down.
+        if (HP != null) _anim?.SetBool("Down", HP.HpValue <= 0);
         if (isDead || ems == null) return;
         if (isStop)
         {
