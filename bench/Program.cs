@@ -9,9 +9,15 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
+        ("sceneload", SceneLoadBench.Run),
+        ("puzzle", PuzzleBench.Run),
+        ("hall", HallBench.Run),
         ("bullets", BulletBench.Run),
+        ("scenes", SceneBench.Run),
+        ("machines", MachineBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
+        ("draw", SceneDrawBench.Run),
     };
 
     public static int Main(string[] args)

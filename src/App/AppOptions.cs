@@ -6,10 +6,11 @@ namespace Zubo.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: zubo [--scene NAME] [--windowed | --fullscreen] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--play NAME] [--headless] [--perspective]";
+        "usage: zubo [--scene NAME] [--windowed | --fullscreen] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--play NAME] [--headless] [--perspective]\n       zubo --filetools DATE [content] [text] [jpg]   (the achievement authoring steps for batch DATE)";
 
     /// <summary>The game reads the chosen language from this environment variable.</summary>
-    public const string LanguageVariable = "ZUBO_LANGUAGE"; // read as the "language" setting
+    /// <summary>The variable of the "language" setting (ZUBO_LANGUAGE), which --lang sets for the run.</summary>
+    public static string LanguageVariable => Zubo.Engine.InstallationSettings.EnvironmentName("language");
 
     /// <summary>Where the App starts when no scene is named; the demo until the game has scenes of its own.</summary>
     public const string DefaultScene = Zubo.Game.GameSetup.FirstScene;
@@ -29,6 +30,10 @@ public sealed class AppOptions
     public bool Perspective { get; private set; }
 
     public bool Help { get; private set; }
+
+    /// <summary>The batch date for the achievement authoring steps, run without a window.</summary>
+    public string? FileToolsDate { get; private set; }
+    public List<string> FileToolsSteps { get; } = new();
     public string? Error { get; private set; }
 
     public static AppOptions Parse(IReadOnlyList<string> args)
@@ -53,6 +58,15 @@ public sealed class AppOptions
                 case "--headless": o.Headless = true; break;
                 case "--perspective": o.Perspective = true; break;
                 case "-h" or "--help": o.Help = true; break;
+                case "--filetools":
+                    o.FileToolsDate = Next() ?? o.Fail("--filetools needs a batch date");
+                    while (o.Error == null && i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        var step = args[++i];
+                        if (Zubo.Game.FileToolsCommand.Steps.Contains(step)) o.FileToolsSteps.Add(step);
+                        else o.Fail($"unknown authoring step '{step}' (content, text, jpg)");
+                    }
+                    break;
                 default: o.Fail($"unknown option '{args[i]}'"); break;
             }
         }

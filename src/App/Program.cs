@@ -21,6 +21,12 @@ public static class Program
             return 0;
         }
         if (options.Language != null) Environment.SetEnvironmentVariable(AppOptions.LanguageVariable, options.Language);
+        if (options.FileToolsDate != null)
+        {
+            using var tools = new HeadlessHost(throwOnException: false);
+            tools.Engine.Log.Enabled = false; // the tool says what it does itself
+            return Zubo.Game.FileToolsCommand.Run(options.FileToolsDate, options.FileToolsSteps, Console.Out);
+        }
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 
@@ -48,7 +54,7 @@ public static class Program
         // A recorded run replaces the keyboard and steps the clock evenly, so it plays as it does headless.
         var recorded = options.Play != null ? new ScriptedInput() : null;
         using var host = new WindowHost(
-            new WindowOptions { Title = "Zubo", FullScreen = fullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
+            new WindowOptions { FullScreen = fullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
             recorded);
         host.Opened += ctx => AudioSetup.OpenDefaultDevice(ctx);
         host.Closing += ctx => ctx.GetService<IAudioDevice>()?.Dispose();
@@ -68,8 +74,19 @@ public static class Program
                 Console.Error.WriteLine($"No recorded run named '{options.Play}' under content/Playthroughs.");
                 return 1;
             }
-            var playback = InputScript.Parse(script.text).Start(recorded);
-            host.BeforeFrame += () => playback.NextFrame();
+            if (InputScript.TryParse(script.bytes, "Playthroughs/" + options.Play, out var scriptProblem) is not { } parsed)
+            {
+                Console.Error.WriteLine(scriptProblem);
+                return 1;
+            }
+            var playback = parsed.Start(recorded);
+            // As in the headless tests: the scene loaded, two frames stepped, then the script.
+            int settle = 2;
+            host.BeforeFrame += () =>
+            {
+                if (settle > 0) settle--;
+                else playback.NextFrame();
+            };
         }
         host.Run(options.Frames, options.ScreenshotPath);
         host.Engine.Quit();

@@ -14,7 +14,7 @@ public sealed class FakeGameStore : IGameStore
     public int StoreCalls { get; private set; }
 
     public event Action<bool>? UserStatsReceived;
-    public event Action<string>? UserAchievementStored;
+    public event Action<string, uint>? UserAchievementStored;
 
     public string GetCurrentGameLanguage() => Language;
     public string GetPersonaName() => PersonaName;
@@ -23,7 +23,7 @@ public sealed class FakeGameStore : IGameStore
     public bool RequestCurrentStats()
     {
         if (!Initialized) return false;
-        _pending.Enqueue(() => UserStatsReceived?.Invoke(true));
+        _pending.Enqueue(() => UserStatsReceived?.Invoke(StatsRequestSucceeds));
         return true;
     }
 
@@ -48,7 +48,7 @@ public sealed class FakeGameStore : IGameStore
     public bool SetAchievement(string name)
     {
         if (!Initialized) return false;
-        if (Achievements.Add(name)) _pending.Enqueue(() => UserAchievementStored?.Invoke(name));
+        if (Achievements.Add(name)) _pending.Enqueue(() => UserAchievementStored?.Invoke(name, 0));
         return true;
     }
 
@@ -59,6 +59,12 @@ public sealed class FakeGameStore : IGameStore
         StoreCalls++;
         return Initialized;
     }
+
+    /// <summary>Queues a notification as the platform would send it (a progress report when maxProgress is not 0).</summary>
+    public void NotifyStored(string name, uint maxProgress) => _pending.Enqueue(() => UserAchievementStored?.Invoke(name, maxProgress));
+
+    /// <summary>Whether the next statistics request succeeds.</summary>
+    public bool StatsRequestSucceeds { get; set; } = true;
 
     public void RunCallbacks()
     {

@@ -1,14 +1,15 @@
 namespace Zubo.Engine;
 
 /// <summary>
-/// Where the content folder is: the ZUBO_CONTENT environment variable, else content/ beside the executable, else the content/ folder next to
-/// Zubo.sln in the nearest ancestor of the executable's folder (running from a build tree).
+/// Where the content folder is: the product's CONTENT environment variable (its prefix, then
+/// CONTENT), else content/ beside the executable, else the content/ folder next to a solution
+/// file in the nearest ancestor of the executable's folder (running from a build tree).
 /// </summary>
 public static class ContentRoot
 {
-    public const string EnvironmentVariable = "ZUBO_CONTENT";
     public const string FolderName = "content";
-    private const string SolutionFile = "Zubo.sln";
+
+    public static string EnvironmentVariable => ProductInfo.Current.EnvironmentPrefix + "CONTENT";
 
     /// <summary>The folder an engine's resources come from unless code points its cache elsewhere (<c>ResourceCache.Root</c>).</summary>
     public static string Find() =>
@@ -23,8 +24,11 @@ public static class ContentRoot
         for (var dir = new DirectoryInfo(baseDirectory); dir != null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, FolderName);
-            if (Directory.Exists(candidate) && File.Exists(Path.Combine(dir.FullName, SolutionFile))) return candidate;
+            if (Directory.Exists(candidate) && HasSolution(dir)) return candidate;
         }
         return beside;
     }
+
+    private static bool HasSolution(DirectoryInfo dir) =>
+        dir.EnumerateFiles("*.sln").Any() || dir.EnumerateFiles("*.slnx").Any();
 }

@@ -13,13 +13,16 @@ public sealed class ResourceCache
     private readonly Dictionary<(string File, IAssetLoader Loader), EngineObject?> _byFile = new();
     private readonly HashSet<string> _reportedMissing = new();
     private readonly HashSet<string> _loading = new();
+    private readonly HashSet<string> _reportedCase = new();
     private string _root;
+    private ContentPaths _paths;
     private bool? _strict;
 
     private ResourceCache(EngineContext ctx)
     {
         _ctx = ctx;
         _root = ContentRoot.Find();
+        _paths = new ContentPaths(_root);
         AddLoader(new TextAssetLoader());
         AddLoader(new PrefabLoader(this));
         AddLoader(new AudioClipLoader());
@@ -35,19 +38,26 @@ public sealed class ResourceCache
         cache = new ResourceCache(ctx);
         ctx.SetService(cache);
         ctx.Scenes.AddSource(new SceneFiles(cache));
+        ProjectFile.Apply(ctx, cache.Root);
         return cache;
     }
 
-    /// <summary>The content folder; tests point it at their fixtures. Changing it forgets what was loaded.</summary>
+    /// <summary>
+    /// The content folder; tests point it at their fixtures. Changing it forgets what was loaded;
+    /// the new folder's project file, if it has one, applies (else the names in force stay).
+    /// </summary>
     public string Root
     {
         get => _root;
         set
         {
             _root = value;
+            _paths = new ContentPaths(value);
+            _reportedCase.Clear();
             _loaded.Clear();
             _byFile.Clear();
             _reportedMissing.Clear();
+            ProjectFile.Apply(_ctx, value);
         }
     }
 
@@ -71,7 +81,7 @@ public sealed class ResourceCache
 
     public EngineObject? Load(string path, Type type)
     {
-        path = Normalize(path);
+        if (Refused(path)) return null;
         var key = (path, type);
         if (_loaded.TryGetValue(key, out var cached) && cached?.IsDestroyed != true) return cached;
 
@@ -100,8 +110,10 @@ public sealed class ResourceCache
     /// <summary>Every resource of type <typeparamref name="T"/> in the folder and below, ordered by path.</summary>
     public T[] LoadAll<T>(string folder) where T : EngineObject
     {
-        var dir = Path.Combine(Root, Normalize(folder));
-        if (!Directory.Exists(dir)) return Array.Empty<T>();
+        folder = folder.TrimEnd('/');
+        if (folder.Length > 0 && Refused(folder)) return Array.Empty<T>();
+        var dir = FindFolder(folder);
+        if (dir == null) return Array.Empty<T>();
         var paths = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
         {
@@ -117,7 +129,7 @@ public sealed class ResourceCache
     }
 
     /// <summary>True while the file at this path is being read (a prefab using itself would never end).</summary>
-    internal bool IsLoading(string path) => _loading.Contains(Normalize(path));
+    internal bool IsLoading(string path) => _loading.Contains(path);
 
     private IEnumerable<IAssetLoader> LoadersFor(Type type) => _loaders.Where(l => type.IsAssignableFrom(l.AssetType));
 
@@ -127,13 +139,25 @@ public sealed class ResourceCache
         foreach (var loader in LoadersFor(type))
         {
             foreach (var ext in loader.Extensions)
-            {
-                var file = Path.Combine(Root, path + ext);
-                if (File.Exists(file)) return (loader, file);
-            }
+                if (FindFile(path, ext) is { } file) return (loader, file);
         }
         return null;
     }
+
+    /// <summary>
+    /// The content file for a path and extension, found ignoring case (the same on every file
+    /// system); a path whose case differs from the file's is reported once, naming both.
+    /// </summary>
+    internal string? FindFile(string path, string extension)
+    {
+        var file = _paths.FindFile(path + extension, out var onDisk);
+        if (file != null && onDisk != null && _reportedCase.Add(path + extension))
+            Log.Warning($"Resource '{path}' is spelt '{onDisk[..^extension.Length]}' on disk ({onDisk}); found anyway, but write it as on disk.");
+        return file;
+    }
+
+    /// <summary>A content folder, found ignoring case, or null.</summary>
+    internal string? FindFolder(string path) => _paths.FindFolder(path);
 
     private EngineObject? LoadFile(IAssetLoader loader, string file, string path, Type type)
     {
@@ -156,5 +180,14 @@ public sealed class ResourceCache
         }
     }
 
-    private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+    /// <summary>
+    /// A path that could reach outside the content folder (or is malformed) is refused before it
+    /// reaches the disk, with one error per path saying why.
+    /// </summary>
+    private bool Refused(string? path)
+    {
+        if (ContentPath.Problem(path) is not { } why) return false;
+        if (_reportedMissing.Add(path ?? "")) Log.Error($"Resource path '{path}' is refused: {why}.");
+        return true;
+    }
 }

@@ -9,11 +9,15 @@ internal sealed class AudioMixer
 
     private AudioMixer(EngineContext ctx) { _ctx = ctx; }
 
-    // Asked by every playing source each frame: the look-up makes nothing; only the first call,
-    // which builds the mixer, makes the closure that does it.
+    // Asked by every playing source every frame: a capturing lambda here would allocate each time.
     public static AudioMixer Of(EngineContext ctx) => ctx.GetService<AudioMixer>() ?? Create(ctx);
 
-    private static AudioMixer Create(EngineContext ctx) => ctx.GetOrAddService(() => new AudioMixer(ctx));
+    private static AudioMixer Create(EngineContext ctx)
+    {
+        var mixer = new AudioMixer(ctx);
+        ctx.SetService(mixer);
+        return mixer;
+    }
 
     public float Volume
     {

@@ -221,67 +221,70 @@ public sealed class GameObject : EngineObject
         if (ctx == null || string.IsNullOrEmpty(nameOrPath)) return null;
         if (!nameOrPath.Contains('/')) return FindByName(ctx, nameOrPath);
         bool anchored = nameOrPath.StartsWith('/');
-        var parts = nameOrPath.Trim('/').Split('/');
-        foreach (var s in ctx.Scenes.LoadedScenes)
-        {
-            foreach (var root in s.RootTransforms)
+        // Walked as spans of the path, so a look-up made every frame allocates nothing.
+        var path = nameOrPath.AsSpan().Trim('/');
+        int slash = path.IndexOf('/');
+        var first = slash < 0 ? path : path[..slash];
+        var rest = slash < 0 ? ReadOnlySpan<char>.Empty : path[(slash + 1)..];
+        var scenes = ctx.Scenes.LoadedScenes;
+        for (int i = 0; i < scenes.Count; i++)
+            foreach (var root in scenes[i].RootTransforms)
             {
-                var hit = FindIn(root, parts, anchored);
+                var hit = FindIn(root, first, rest, anchored);
                 if (hit != null) return hit;
             }
-        }
         return null;
     }
 
     /// <summary>A plain name: the first active object of that name, depth first, without allocating.</summary>
-    private static GameObject? FindByName(EngineContext ctx, string name)
+    private static GameObject? FindByName(EngineContext ctx, string name) => FindFirst(ctx, name, byTag: false);
+
+    /// <summary>The first active object whose name (or tag) is <paramref name="value"/>, depth first in hierarchy order.</summary>
+    private static GameObject? FindFirst(EngineContext ctx, string value, bool byTag)
     {
         var scenes = ctx.Scenes.LoadedScenes;
         for (int i = 0; i < scenes.Count; i++)
             foreach (var root in scenes[i].RootTransforms)
             {
-                var hit = FindByName(root, name);
+                var hit = FindFirst(root, value, byTag);
                 if (hit != null) return hit;
             }
         return null;
     }
 
-    private static GameObject? FindByName(Transform t, string name)
+    private static GameObject? FindFirst(Transform t, string value, bool byTag)
     {
         var go = t.gameObject;
         if (go.IsDestroyed || !go._activeInHierarchy) return null;
-        if (go.name == name) return go;
+        if ((byTag ? go.tag : go.name) == value) return go;
         foreach (var child in t.Children)
         {
-            var hit = FindByName(child, name);
+            var hit = FindFirst(child, value, byTag);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    private static GameObject? FindIn(Transform t, string[] parts, bool anchored)
+    private static GameObject? FindIn(Transform t, ReadOnlySpan<char> first, ReadOnlySpan<char> rest, bool anchored)
     {
         if (!t.gameObject.activeInHierarchy) return null;
-        if (t.gameObject.name == parts[0])
+        if (t.gameObject.name.AsSpan().SequenceEqual(first))
         {
-            var target = parts.Length == 1 ? t : t.Find(string.Join('/', parts, 1, parts.Length - 1));
+            var target = rest.IsEmpty ? t : t.Find(rest);
             if (target != null && target.gameObject.activeInHierarchy) return target.gameObject;
         }
         if (anchored) return null;
         foreach (var child in t.Children)
         {
-            var hit = FindIn(child, parts, false);
+            var hit = FindIn(child, first, rest, false);
             if (hit != null) return hit;
         }
         return null;
     }
 
-    public static GameObject? FindWithTag(string tag)
-    {
-        foreach (var go in EnumerateActive())
-            if (go.tag == tag) return go;
-        return null;
-    }
+    /// <summary>The first active object with the tag, depth first in hierarchy order, without allocating.</summary>
+    public static GameObject? FindWithTag(string tag) =>
+        EngineContext.Current is { } ctx ? FindFirst(ctx, tag, byTag: true) : null;
 
     public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
 

@@ -15,8 +15,9 @@ internal sealed class Invoker
     }
 
     private readonly EngineContext _ctx;
-    private readonly List<Entry> _entries = new();
-    private readonly Stack<Entry> _free = new();
+    // Room for a busy scene from the start, so the lists don't grow while it plays.
+    private readonly List<Entry> _entries = new(64);
+    private readonly Stack<Entry> _free = new(64);
     private bool _running;
 
     public Invoker(EngineContext ctx) { _ctx = ctx; }

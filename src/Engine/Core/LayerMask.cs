@@ -15,6 +15,9 @@ public struct LayerMask
     /// <summary>Every layer except "Ignore Raycast": what ray and shape queries look at by default.</summary>
     public const int DefaultRaycastLayers = ~(1 << Layers.IgnoreRaycast);
 
+    /// <summary>One layer's mask (0 for an unknown name), without the array a list of names needs.</summary>
+    public static int GetMask(string name) => Layers.NameToLayer(name) is >= 0 and var layer ? 1 << layer : 0;
+
     public static int GetMask(params string[] names)
     {
         int mask = 0;

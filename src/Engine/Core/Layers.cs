@@ -1,34 +1,38 @@
 namespace Zubo.Engine;
 
-/// <summary>The named layer table: 32 layers, the first few reserved by the engine.</summary>
+/// <summary>
+/// The running engine's named layer table: 32 layers, the first eight the engine's own
+/// ("Default", "TransparentFX", "Ignore Raycast", "Water", "UI"), the rest named by the game (its
+/// project file, content/project.json, or <see cref="Define"/>). Without an engine only the
+/// engine's own names are known.
+/// </summary>
 public static class Layers
 {
     public const int Count = 32;
     public const int Default = 0;
     public const int IgnoreRaycast = 2;
 
-    private static readonly string[] Names = BuildNames();
+    /// <summary>The first layer a game may name.</summary>
+    public const int FirstUserLayer = 8;
 
-    private static string[] BuildNames()
+    private static LayerTable? Table => EngineContext.Current is { } ctx ? LayerTable.Of(ctx) : null;
+
+    /// <summary>Names a layer of the running engine (8 to 31).</summary>
+    public static void Define(int layer, string name) => LayerTable.Of(EngineContext.Require()).Define(layer, name);
+
+    public static string LayerToName(int layer)
     {
-        var names = new string[Count];
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        string[] game = { "PushText", "MoveAndRoutateGround", "NothingToDo", "Invisible", "Boundary", "PlayerBoss" };
-        for (int i = 0; i < game.Length; i++) names[8 + i] = game[i];
-        for (int i = 0; i < Count; i++) names[i] ??= "";
-        return names;
+        if (layer is < 0 or >= Count) return "";
+        return Table is { } t ? t[layer] : LayerTable.BuiltIn[layer];
     }
-
-    public static string LayerToName(int layer) => layer is >= 0 and < Count ? Names[layer] : "";
 
     /// <summary>The layer's number, or -1 for a name that is not in the table.</summary>
     public static int NameToLayer(string name)
     {
+        if (Table is { } t) return t.IndexOf(name);
         if (string.IsNullOrEmpty(name)) return -1;
-        return Array.IndexOf(Names, name);
+        for (int i = 0; i < Count; i++)
+            if (LayerTable.BuiltIn[i] == name) return i;
+        return -1;
     }
 }

@@ -44,6 +44,9 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => _children[index];
     internal List<Transform> Children => _children;
 
+    /// <summary>The scene whose root list holds this transform, so adding a root needs no search.</summary>
+    internal Scene? RootOf;
+
     public Vector3 localPosition
     {
         get => _localPosition;
@@ -190,16 +193,22 @@ public sealed class Transform : Component
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
 
     /// <summary>Finds a descendant by a path of names such as "Panel/Button/Text", inactive ones included.</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>As <see cref="Find(string)"/>, walking the path in place: nothing is allocated.</summary>
+    public Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        while (!path.IsEmpty)
         {
-            if (part.Length == 0) continue;
+            int slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
+            path = slash < 0 ? ReadOnlySpan<char>.Empty : path[(slash + 1)..];
+            if (part.IsEmpty) continue;
             Transform? next = null;
             foreach (var child in current._children)
             {
-                if (!child.gameObject.IsDestroyed && child.gameObject.name == part) { next = child; break; }
+                if (!child.gameObject.IsDestroyed && child.gameObject.name.AsSpan().SequenceEqual(part)) { next = child; break; }
             }
             if (next == null) return null;
             current = next;

@@ -28,6 +28,14 @@ public sealed class HeadlessHost : IDisposable
         for (int i = 0; i < frames && !Engine.QuitRequested; i++) Engine.RunFrame(FrameTime);
     }
 
+    /// <summary>Runs frames and gives the bytes this thread allocated in them (the engine runs on it).</summary>
+    public long StepCountingBytes(int frames = 1)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     /// <summary>Runs whole frames until at least this much unscaled time has passed.</summary>
     public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime - 1e-4f));
 

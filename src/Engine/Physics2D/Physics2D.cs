@@ -83,6 +83,9 @@ public static class Physics2D
     public static int OverlapPointNonAlloc(Vector2 point, Collider2D[] results, int layerMask = DefaultRaycastLayers) =>
         CopyInto(World.Queries.OverlapPoint(point, layerMask), results);
 
+    public static int OverlapPoint(Vector2 point, List<Collider2D> results, int layerMask = DefaultRaycastLayers) =>
+        CopyInto(World.Queries.OverlapPoint(point, layerMask), results);
+
     /// <summary>The nearest hit along the ray (the direction need not be normalised); false when nothing is hit.</summary>
     public static RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers)
     {
@@ -115,8 +118,10 @@ public static class Physics2D
 
     private static int CopyInto<T>(List<T> found, List<T> results)
     {
+        // Item by item: AddRange's look for a collection goes through the runtime's cast cache,
+        // which a collection may empty, so it would allocate at unforeseeable frames.
         results.Clear();
-        results.AddRange(found);
+        for (int i = 0; i < found.Count; i++) results.Add(found[i]);
         return results.Count;
     }
 }

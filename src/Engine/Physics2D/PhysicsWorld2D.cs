@@ -129,6 +129,12 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         }
         var toBody = ToBody(c, owner);
         if (key == c.BuiltKey && !c.RebuildPending && AetherMath.NearlyEqual(toBody, c.BuiltToBody)) return;
+        // A character turning round mirrors its colliders; a symmetric one keeps its fixtures.
+        if (key == c.BuiltKey && !c.RebuildPending && c.SameOutline(toBody, c.BuiltToBody))
+        {
+            c.BuiltToBody = toBody;
+            return;
+        }
         // A trigger turning solid (or back) starts its contacts anew.
         if (key.Trigger != c.BuiltKey.Trigger) Contacts.EndAll(c);
         Build(c, key, toBody);

@@ -25,18 +25,28 @@ internal static class PngCodec
         finally { pin.Free(); }
     }
 
-    /// <summary>The image's size and pixels, or false for bytes that are not an image Raylib can read.</summary>
+    /// <summary>The size and pixels of a PNG or JPEG image, or false for bytes that are neither or that do not decode.</summary>
     public static bool TryDecode(byte[] file, out int width, out int height, out byte[] rgba)
     {
         RaylibNative.Quiet();
         width = height = 0;
         rgba = Array.Empty<byte>();
         if (file.Length == 0) return false;
-        var image = RaylibNative.LoadImageFromMemory(".png", file, file.Length);
+        string? type = FileType(file);
+        if (type == null) return false;
+        var image = RaylibNative.LoadImageFromMemory(type, file, file.Length);
         if (image.Data == IntPtr.Zero || image.Width <= 0 || image.Height <= 0) return false;
         width = image.Width;
         height = image.Height;
         rgba = RaylibNative.TakeRgba(image);
         return true;
+    }
+
+    /// <summary>".png" or ".jpg" by the file's first bytes; null for anything else.</summary>
+    private static string? FileType(byte[] file)
+    {
+        if (file.Length >= 8 && file[0] == 0x89 && file[1] == (byte)'P' && file[2] == (byte)'N' && file[3] == (byte)'G') return ".png";
+        if (file.Length >= 3 && file[0] == 0xFF && file[1] == 0xD8 && file[2] == 0xFF) return ".jpg";
+        return null;
     }
 }

@@ -90,7 +90,7 @@ public sealed class Texture2D : Texture
 
     public byte[] EncodeToPNG() => PngCodec.Encode(_width, _height, _pixels);
 
-    /// <summary>Replaces size and pixels with a PNG's; false (texture unchanged) when the bytes are not an image.</summary>
+    /// <summary>Replaces size and pixels with a PNG's or JPEG's; false (texture unchanged) when the bytes are not such an image.</summary>
     public bool LoadImage(byte[] png)
     {
         if (!PngCodec.TryDecode(png, out var w, out var h, out var rgba)) return false;
@@ -101,7 +101,7 @@ public sealed class Texture2D : Texture
         return true;
     }
 
-    /// <summary>A new texture from PNG bytes, or null when they are not an image.</summary>
+    /// <summary>A new texture from PNG or JPEG bytes, or null when they are not such an image.</summary>
     public static Texture2D? FromPNG(byte[] png, string name = "")
     {
         var texture = new Texture2D(1, 1) { name = name };

@@ -10,14 +10,16 @@ internal sealed class SceneFiles : ISceneSource, ISceneCatalog
 
     public SceneFiles(ResourceCache cache) { _cache = cache; }
 
-    private string PathOf(string name) => Path.Combine(_cache.Root, Folder, name + Extension);
+    // Scene names ignore case like every other content path; one that could point outside the
+    // scene folder finds nothing.
+    private string? PathOf(string name) => ContentPath.IsValid(name) ? _cache.FindFile(Folder + "/" + name, Extension) : null;
 
-    public bool Contains(string name) => File.Exists(PathOf(name));
+    public bool Contains(string name) => PathOf(name) != null;
 
     public bool TryBuild(string name, Scene scene)
     {
         var file = PathOf(name);
-        if (!File.Exists(file)) return false;
+        if (file == null) return false;
         var roots = ObjectFile.ReadScene(file, _cache);
         scene.AdoptAll(roots);
         return true;

@@ -3,16 +3,15 @@ using System.Runtime.InteropServices;
 namespace Zubo.Engine;
 
 /// <summary>
-/// The game's per-user data folder (preferences, save slots, user settings), also known as the
-/// persistent data folder.
+/// The program's per-user data folder (preferences, save slots, user settings), also known as the
+/// persistent data folder, named after the product (<see cref="ProductInfo"/>).
 /// </summary>
 public static class DataFolders
 {
-    /// <summary>An environment variable that moves the folder elsewhere (portable installs, CI).</summary>
-    public const string OverrideVariable = "ZUBO_DATA_DIR";
+    /// <summary>The environment variable that moves the folder elsewhere (portable installs, CI): the product's prefix and DATA_DIR.</summary>
+    public static string OverrideVariable => VariableFor(ProductInfo.Current.Name);
 
-    /// <summary>The folder's name under the platform's user data location.</summary>
-    public static string AppName { get; set; } = "Zubo";
+    private static string VariableFor(string appName) => new ProductInfo(appName).EnvironmentPrefix + "DATA_DIR";
 
     /// <summary>
     /// Replaces the folder for the running engine only (<see cref="EngineContext.DataFolderOverride"/>),
@@ -30,7 +29,7 @@ public static class DataFolders
     {
         get
         {
-            string folder = Path.GetFullPath(Override ?? Locate(CurrentPlatform(), AppName, Environment.GetEnvironmentVariable));
+            string folder = Path.GetFullPath(Override ?? Locate(CurrentPlatform(), ProductInfo.Current.Name, Environment.GetEnvironmentVariable));
             Directory.CreateDirectory(folder);
             return folder;
         }
@@ -39,7 +38,7 @@ public static class DataFolders
     /// <summary>Works out the folder for a platform from its environment, without touching the disk.</summary>
     public static string Locate(OSPlatform platform, string appName, Func<string, string?> environment)
     {
-        if (NonEmpty(environment(OverrideVariable)) is string forced) return forced;
+        if (NonEmpty(environment(VariableFor(appName))) is string forced) return forced;
         if (platform == OSPlatform.Windows)
         {
             string appData = NonEmpty(environment("APPDATA")) ?? Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);

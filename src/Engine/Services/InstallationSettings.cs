@@ -1,37 +1,33 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Zubo.Engine;
 
 /// <summary>
 /// Read-only installation configuration: mail server, analytics address, ad ids, tool folders...
 /// Read from optional settings.json files (a later file wins over an earlier one), nested objects
-/// giving dotted keys, and overridden by environment variables ZUBO_&lt;KEY&gt; (key upper-cased,
-/// dots as underscores; an empty variable counts as unset). Keys ignore case.
+/// giving dotted keys, and overridden by environment variables PRODUCT_&lt;KEY&gt; (the product's
+/// prefix, <see cref="ProductInfo.EnvironmentPrefix"/>; key upper-cased, dots as underscores; an
+/// empty variable counts as unset). Keys ignore case.
 /// <para>Values may be secrets, so none is ever logged or shown, and a key whose name says it is
 /// a secret (password, secret, token) is not even named.</para>
 /// </summary>
 public sealed class InstallationSettings
 {
     public const string FileName = "settings.json";
-    public const string EnvironmentPrefix = "ZUBO_";
 
     private static readonly string[] SecretWords = { "password", "secret", "token" };
 
-    private static readonly JsonDocumentOptions FileOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     private readonly Dictionary<string, string> _values = new(StringComparer.OrdinalIgnoreCase);
     private readonly Func<string, string?> _environment;
+    private readonly string _prefix;
 
     /// <param name="files">Settings files, lowest priority first; missing ones are skipped.</param>
     /// <param name="environment">Reads an environment variable; the process environment when null.</param>
-    public InstallationSettings(IEnumerable<string> files, Func<string, string?>? environment = null)
+    /// <param name="environmentPrefix">Starts the variables' names; the product's when null.</param>
+    public InstallationSettings(IEnumerable<string> files, Func<string, string?>? environment = null, string? environmentPrefix = null)
     {
         _environment = environment ?? Environment.GetEnvironmentVariable;
+        _prefix = environmentPrefix ?? ProductInfo.Current.EnvironmentPrefix;
         foreach (var file in files) Load(file);
     }
 
@@ -42,14 +38,17 @@ public sealed class InstallationSettings
         Path.Combine(DataFolders.Persistent, FileName),
     });
 
-    public static string EnvironmentName(string key) => EnvironmentPrefix + key.ToUpperInvariant().Replace('.', '_');
+    /// <summary>The environment variable that sets the key for this product.</summary>
+    public static string EnvironmentName(string key) => VariableName(ProductInfo.Current.EnvironmentPrefix, key);
+
+    private static string VariableName(string prefix, string key) => prefix + key.ToUpperInvariant().Replace('.', '_');
 
     public static bool IsSecret(string key) =>
         SecretWords.Any(word => key.Contains(word, StringComparison.OrdinalIgnoreCase));
 
     public string? Get(string key, string? fallback = null)
     {
-        string? fromEnvironment = _environment(EnvironmentName(key));
+        string? fromEnvironment = _environment(VariableName(_prefix, key));
         if (!string.IsNullOrEmpty(fromEnvironment)) return fromEnvironment;
         return _values.TryGetValue(key, out var value) ? value : fallback;
     }
@@ -90,36 +89,47 @@ public sealed class InstallationSettings
 
     private void Load(string file)
     {
+        byte[] bytes;
         try
         {
             if (!File.Exists(file)) return;
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file), FileOptions);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object) AddEntries(doc.RootElement, prefix: "");
-            else Log.Warning($"Settings file {file} does not hold a JSON object; it is ignored.");
-        }
-        catch (JsonException e)
-        {
-            // Only the place: the parser's own message quotes the text at fault, which may be a secret.
-            Log.Warning($"Settings file {file} is not valid JSON (line {e.LineNumber + 1}); it is ignored.");
+            bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not read settings file {file} ({e.GetType().Name}); it is ignored.");
+            return;
         }
+        // Entry by entry: a damaged entry is skipped and the rest is used. The file is never
+        // written, so it stays as it is for the installer to mend.
+        var problems = new ContentProblems(file);
+        var root = ContentParser.Parse(bytes, problems, keepPartial: true);
+        if (root is { Kind: not ContentKind.Object }) problems.Add(root.Line, $"the file holds {root.KindName}, not an object of settings");
+        else if (root != null) AddEntries(root, prefix: "", problems);
+        // Only the place and the kind of fault: the text at fault may be a secret.
+        foreach (var (line, message) in problems.Entries)
+            Log.Warning($"Settings file {file}({line}): {Safe(message)}; that part is ignored.");
     }
 
-    private void AddEntries(JsonElement obj, string prefix)
+    /// <summary>A parser's message without the text it may quote (a value, or a secret's name).</summary>
+    private static string Safe(string message) =>
+        message.StartsWith("not valid JSON", StringComparison.Ordinal) ? "not valid JSON"
+        : message.EndsWith("is given twice", StringComparison.Ordinal) ? "a setting is given twice (the later one counts)"
+        : message;
+
+    private void AddEntries(ContentNode obj, string prefix, ContentProblems problems)
     {
-        foreach (var member in obj.EnumerateObject())
+        foreach (var (name, line, value) in obj.Properties)
         {
-            string key = prefix + member.Name;
-            switch (member.Value.ValueKind)
+            string key = prefix + name;
+            if (!value.Complete) continue; // reported by the parser
+            switch (value.Kind)
             {
-                case JsonValueKind.Object: AddEntries(member.Value, key + "."); break;
-                case JsonValueKind.Null: break;
-                case JsonValueKind.String: _values[key] = member.Value.GetString()!; break;
+                case ContentKind.Object: AddEntries(value, key + ".", problems); break;
+                case ContentKind.Null: break;
+                case ContentKind.Array: problems.Add(line, $"setting {Describe(key)} is a list, which no setting takes"); break;
                 // Numbers and true/false keep their JSON text, which is culture-free.
-                default: _values[key] = member.Value.GetRawText(); break;
+                default: _values[key] = value.Text!; break;
             }
         }
     }

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Zubo.Engine;
 
 /// <summary>
@@ -32,9 +34,19 @@ public sealed class Logger
         writer.WriteLine(level == LogLevel.Info ? message : $"[{level}] {message}");
     }
 
+    /// <summary>Writes a line built by an interpolated string only if the log was on when it began.</summary>
+    public void Write(LogLevel level, [InterpolatedStringHandlerArgument("")] ref LogText message)
+    {
+        if (message.Enabled) Write(level, message.Take());
+    }
+
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Info([InterpolatedStringHandlerArgument("")] ref LogText message) => Write(LogLevel.Info, ref message);
+    public void Warning([InterpolatedStringHandlerArgument("")] ref LogText message) => Write(LogLevel.Warning, ref message);
+    public void Error([InterpolatedStringHandlerArgument("")] ref LogText message) => Write(LogLevel.Error, ref message);
 
     /// <summary>Entries captured so far with exactly this message.</summary>
     public bool Contains(string message)

@@ -159,7 +159,7 @@ public sealed class Font : EngineObject
 
     // Static access to the running engine's fonts.
 
-    /// <summary>A font resource such as "Font/ENG_CHN", mapped to an installed font.</summary>
+    /// <summary>A font resource (content/&lt;path&gt;.font), mapped to an installed font.</summary>
     public static Font Load(string resourcePath) => FontLibrary.Of(EngineContext.Require()).Get(resourcePath);
 
     /// <summary>The font texts use when they name none.</summary>

@@ -4,52 +4,24 @@ using System.Diagnostics;
 namespace Zubo.Engine;
 
 /// <summary>
-/// Finds the installed system font for each of the game's font resources with fontconfig. The
-/// families are tried in order; when none is installed, any font fontconfig knows for the
-/// language will do. Answers are kept for the whole process.
+/// Finds the installed system font for a font wish with fontconfig: its families are tried in
+/// order, then any font fontconfig knows for its language, then any sans-serif face. Answers are
+/// kept for the whole process: they are facts about the machine, the same for every engine.
 /// </summary>
 internal static class FontLocator
 {
-    public const string EnglishChinese = "Font/ENG_CHN";
-    public const string Japanese = "Font/JPN";
-    public const string Korean = "Font/KOE";
-    public const string Other = "Font/Other";
+    private static readonly ConcurrentDictionary<string, FontFace?> Found = new(StringComparer.Ordinal);
 
-    private sealed record Wish(string Language, string[] Families);
-
-    // WenQuanYi Micro Hei covers Latin, Cyrillic, Chinese, kana and Hangul, so it backs every resource.
-    private static readonly ConcurrentDictionary<string, Wish> Wishes = new(new Dictionary<string, Wish>
+    /// <summary>The face for the wish, or null when the machine has no usable font.</summary>
+    public static FontFace? Find(FontWish wish) => Found.GetOrAdd(wish.Key, static (_, w) =>
     {
-        [EnglishChinese] = new("zh-cn", new[] { "WenQuanYi Micro Hei", "Noto Sans CJK SC", "Noto Sans SC", "Droid Sans Fallback" }),
-        [Japanese] = new("ja", new[] { "Noto Sans CJK JP", "WenQuanYi Micro Hei", "IPAGothic", "TakaoGothic", "Droid Sans Fallback" }),
-        [Korean] = new("ko", new[] { "Noto Sans CJK KR", "WenQuanYi Micro Hei", "NanumGothic", "UnDotum", "Droid Sans Fallback" }),
-        [Other] = new("ru", new[] { "DejaVu Sans", "Noto Sans", "WenQuanYi Micro Hei", "Liberation Sans" }),
-    }, StringComparer.OrdinalIgnoreCase);
-
-    private static readonly ConcurrentDictionary<string, FontFace?> Found = new(StringComparer.OrdinalIgnoreCase);
-
-    public static bool IsKnown(string resourcePath) => Wishes.ContainsKey(resourcePath);
-
-    /// <summary>Families a content file prefers for a font resource, tried before the built-in ones.</summary>
-    public static void Prefer(string resourcePath, IReadOnlyList<string> families)
-    {
-        if (families.Count == 0) return;
-        var wish = Wishes.GetValueOrDefault(resourcePath) ?? Wishes[Other];
-        Wishes[resourcePath] = wish with { Families = families.Concat(wish.Families).Distinct().ToArray() };
-        Found.TryRemove(resourcePath, out _);
-    }
-
-    /// <summary>The face for a font resource (unknown names get the "Other" font), or null when the machine has no usable font.</summary>
-    public static FontFace? Find(string resourcePath) => Found.GetOrAdd(resourcePath, static path =>
-    {
-        var wish = Wishes.GetValueOrDefault(path) ?? Wishes[Other];
-        foreach (var family in wish.Families)
+        foreach (var family in w.Families)
         {
             var face = Match(family);
             if (face != null && face.Family.Contains(family, StringComparison.OrdinalIgnoreCase)) return face;
         }
-        return List($":lang={wish.Language}") ?? Match("sans-serif");
-    });
+        return (w.Language != null ? List($":lang={w.Language}") : null) ?? Match("sans-serif");
+    }, wish);
 
     private const string Format = "%{family}|%{file}|%{index}\\n";
 

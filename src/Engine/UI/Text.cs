@@ -34,6 +34,8 @@ public class Text : Graphic
         get => _text;
         set
         {
+            // Unchanged text asks nothing of the font: callers may set it every frame.
+            if (string.Equals(_text, value ?? "", StringComparison.Ordinal)) return;
             _text = value ?? "";
             (_font ?? (EngineContext.Current != null ? Font.GetDefault() : null))?.RequestCharacters(_text);
         }
@@ -146,6 +148,22 @@ public class Text : Graphic
     {
         int column = (int)alignment % 3, row = (int)alignment / 3;
         return new Vector2(r.xMin + r.width * column * 0.5f, r.yMax - r.height * row * 0.5f);
+    }
+
+    internal override Texture? BatchTexture => font.Atlas;
+
+    /// <summary>
+    /// Wrapped and truncated, the glyphs stay in the rect, give or take what slant, bold and the
+    /// glyphs' own overhang add; text left to overflow can go anywhere.
+    /// </summary>
+    internal override bool DrawBounds(out Rect screen)
+    {
+        if (horizontalOverflow == HorizontalWrapMode.Overflow || verticalOverflow == VerticalWrapMode.Overflow)
+        {
+            screen = default;
+            return false;
+        }
+        return RectBounds(out screen, margin: 2f + Math.Max(fontSize, _sizeUsed) * 0.3f * transform.lossyScale.Y);
     }
 
     protected override void Draw(DrawContext draw, Color color)

@@ -15,6 +15,10 @@ internal sealed class UISystem : IScreenDrawer
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _order = new();
     private readonly List<UIDrawItem> _items = new();
+    private readonly UIBatcher _batcher = new();
+
+    /// <summary>Whether graphics of one texture draw together (<see cref="UIBatcher"/>); off draws them as they come (benchmarks compare).</summary>
+    internal bool GroupByTexture { get; set; } = true;
     private long _sequence;
 
     internal readonly List<Selectable> Selectables = new();
@@ -130,12 +134,18 @@ internal sealed class UISystem : IScreenDrawer
         return null;
     }
 
+    /// <summary>
+    /// Draws the graphics, those of one texture together where they don't overlap others
+    /// (<see cref="UIBatcher"/>): each texture change costs a batch of its own.
+    /// </summary>
     public void DrawScreen(DrawContext draw)
     {
         var items = DrawOrderNow();
+        var order = _batcher.Order(items, draw, GroupByTexture);
         Rect? clip = null;
-        foreach (var item in items)
+        foreach (int index in order)
         {
+            var item = items[index];
             if (item.Clip != clip)
             {
                 if (clip != null) draw.PopClip();

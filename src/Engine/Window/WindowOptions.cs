@@ -3,7 +3,7 @@ namespace Zubo.Engine;
 /// <summary>How the window host opens its window.</summary>
 public sealed record WindowOptions
 {
-    public string Title { get; init; } = "Zubo";
+    public string Title { get; init; } = ProductInfo.Current.Name;
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 

@@ -34,11 +34,15 @@ public sealed class GameSession
     public TypeSlots Singletons { get; } = new();
 
     /// <summary>The listeners of <see cref="EventCenter"/>.</summary>
-    internal Dictionary<NotificationEventType, Delegate> Events { get; } = new();
+    internal Dictionary<NotificationEventType, EventListeners> Events { get; } = new();
 
     /// <summary>Whether touches on interface elements also count as touch gestures (<see cref="UICompatibility"/>).</summary>
     internal bool TouchesOverInterfaceCount;
 
     /// <summary>A list reused by look-ups that run every frame.</summary>
     internal List<Component> ComponentScratch { get; } = new();
+
+    /// <summary>What <see cref="LateBound"/> has learnt of component types: their names, their bool members.</summary>
+    internal Dictionary<Type, string> LateBoundNames { get; } = new();
+    internal Dictionary<(Type, string), Func<Component, bool>?> LateBoundBools { get; } = new();
 }

@@ -1,3 +1,4 @@
+using System.Linq.Expressions;
 using System.Reflection;
 using Zubo.Engine;
 
@@ -17,14 +18,22 @@ internal static class LateBound
     {
         if (go == null) return null;
         // Asked every frame by some callers: reuse one list instead of making an array each time.
-        go.GetComponents(Scratch);
-        foreach (var c in Scratch)
-            if (c.GetType().Name == typeName) { Scratch.Clear(); return c; }
-        Scratch.Clear();
+        var session = GameSession.Current;
+        var scratch = session.ComponentScratch;
+        go.GetComponents(scratch);
+        foreach (var c in scratch)
+            if (NameOf(session, c.GetType()) == typeName) { scratch.Clear(); return c; }
+        scratch.Clear();
         return null;
     }
 
-    private static List<Component> Scratch => GameSession.Current.ComponentScratch;
+    // The runtime may drop and rebuild what it knows of a type (its name, its members) after a
+    // collection, which allocates; what per-frame callers ask for is kept here instead.
+    private static string NameOf(GameSession session, Type type)
+    {
+        if (!session.LateBoundNames.TryGetValue(type, out var name)) session.LateBoundNames[type] = name = type.Name;
+        return name;
+    }
 
     public static bool Has(GameObject? go, string typeName) => Find(go, typeName) != null;
 
@@ -36,7 +45,26 @@ internal static class LateBound
     }
 
     /// <summary>A bool field or property of the component; false when it has none.</summary>
-    public static bool GetBool(Component? c, string member) => c != null && Read(c, member) is true;
+    public static bool GetBool(Component? c, string member)
+    {
+        if (c == null) return false;
+        var readers = GameSession.Current.LateBoundBools;
+        var key = (c.GetType(), member);
+        if (!readers.TryGetValue(key, out var read)) readers[key] = read = BoolReader(key.Item1, member);
+        return read != null && read(c);
+    }
+
+    /// <summary>A compiled read of a bool member, so reading it allocates nothing; null when there is none.</summary>
+    private static Func<Component, bool>? BoolReader(Type type, string member)
+    {
+        MemberInfo? found = type.GetField(member, Members) is { } f && f.FieldType == typeof(bool) ? f
+            : type.GetProperty(member, Members) is { CanRead: true } p && p.PropertyType == typeof(bool) ? p
+            : null;
+        if (found == null) return null;
+        var c = Expression.Parameter(typeof(Component), "c");
+        var read = Expression.MakeMemberAccess(Expression.Convert(c, type), found);
+        return Expression.Lambda<Func<Component, bool>>(read, c).Compile();
+    }
 
     /// <summary>
     /// Writes a field or property of the component when it has one that can hold the value; a
@@ -48,16 +76,6 @@ internal static class LateBound
         var type = c.GetType();
         if (type.GetField(member, Members) is { } f && Fit(value, f.FieldType) is { } fv) f.SetValue(c, fv);
         else if (type.GetProperty(member, Members) is { CanWrite: true } p && Fit(value, p.PropertyType) is { } pv) p.SetValue(c, pv);
-    }
-
-    /// <summary>Loads the resource at the path as the member's own type and writes it; nothing when it is not there.</summary>
-    public static void SetResource(Component? c, string member, string path)
-    {
-        if (c == null) return;
-        var type = c.GetType().GetField(member, Members)?.FieldType ?? c.GetType().GetProperty(member, Members)?.PropertyType;
-        if (type == null || !typeof(EngineObject).IsAssignableFrom(type)) return;
-        var resource = Resources.Load(path, type);
-        if (resource != null) Set(c, member, resource);
     }
 
     private static object? Fit(object value, Type to)
@@ -91,36 +109,5 @@ internal static class LateBound
         var parameters = typeof(T).GetMethod("Invoke")!.GetParameters().Select(p => p.ParameterType).ToArray();
         var m = c.GetType().GetMethod(method, Members, parameters);
         return m == null ? null : (T?)Delegate.CreateDelegate(typeof(T), c, m, throwOnBindFailure: false);
-    }
-
-    /// <summary>Adds the game's component of that class name to the object; null when no such class is loaded.</summary>
-    public static Component? Add(GameObject? go, string typeName)
-    {
-        if (go == null) return null;
-        var type = TypeNamed(typeName);
-        return type == null ? null : go.AddComponent(type);
-    }
-
-    private static Type? TypeNamed(string typeName)
-    {
-        var home = typeof(LateBound).Assembly;
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
-        {
-            if (assembly != home && !assembly.GetReferencedAssemblies().Any(r => r.Name == home.GetName().Name)) continue;
-            Type[] types;
-            try { types = assembly.GetTypes(); }
-            catch (ReflectionTypeLoadException e) { types = e.Types.OfType<Type>().ToArray(); }
-            foreach (var t in types)
-                if (t.Name == typeName && typeof(Component).IsAssignableFrom(t) && !t.IsAbstract) return t;
-        }
-        return null;
-    }
-
-    private static object? Read(Component c, string member)
-    {
-        var type = c.GetType();
-        if (type.GetField(member, Members) is { } f) return f.GetValue(c);
-        if (type.GetProperty(member, Members) is { CanRead: true } p) return p.GetValue(c);
-        return null;
     }
 }

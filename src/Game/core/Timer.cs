@@ -24,11 +24,18 @@ public sealed class Timer : Behaviour
     private Text? _text;
     private TextMesh? _mesh;
 
+    // The texts of every tenth from 0.0 up to the start value, made before the countdown runs, so
+    // a running timer makes no string; the one shown, by tenths, or -1 before the first.
+    private string[] _texts = Array.Empty<string>();
+    private int _shownTenths = -1;
+
     protected override void Awake()
     {
         _text = GetComponent<Text>();
         _mesh = GetComponent<TextMesh>();
     }
+
+    protected override void Start() => PrepareTexts(timeTotle);
 
     protected override void Update()
     {
@@ -43,7 +50,11 @@ public sealed class Timer : Behaviour
         Show();
     }
 
-    public void SetTime(float t) => timeTotle = t;
+    public void SetTime(float t)
+    {
+        timeTotle = t;
+        PrepareTexts(t);
+    }
 
     public float GetTime() => timeTotle;
 
@@ -70,11 +81,25 @@ public sealed class Timer : Behaviour
     {
         second = (int)timeTotle;
         millisecond = (int)((timeTotle - second) * 10f);
-        var shown = second + "." + millisecond;
+        int tenths = second * 10 + millisecond;
+        if (tenths == _shownTenths) return;
+        _shownTenths = tenths;
+        if (tenths >= _texts.Length) PrepareTexts(timeTotle);
+        var shown = _texts[tenths];
         if (is3d)
         {
             if (_mesh != null) _mesh.text = shown;
         }
         else if (_text != null) _text.text = shown;
+    }
+
+    private void PrepareTexts(float upTo)
+    {
+        int count = (int)Math.Clamp(upTo, 0f, 100_000f) * 10 + 10;
+        if (count <= _texts.Length) return;
+        var texts = new string[count];
+        _texts.CopyTo(texts, 0);
+        for (int i = _texts.Length; i < count; i++) texts[i] = (i / 10) + "." + (i % 10);
+        _texts = texts;
     }
 }

@@ -16,7 +16,7 @@ public static class GameSettings
     /// <summary>Switches between windowed and full screen, and stores what the screen really did.</summary>
     public static void SetWindowed(bool windowed)
     {
-        Log.Info("toogle " + windowed);
+        Log.Info($"toogle {windowed}");
         Screen.fullScreen = !windowed;
         Prefs.SetString(Pub.STRING_DATA_WINDOW, Screen.fullScreen ? "0" : "1");
     }

@@ -48,7 +48,7 @@ public sealed class UISetting : Behaviour
 
     public void OnLanguageValueChanged(int value)
     {
-        Log.Info("语言更变 " + value);
+        Log.Info($"语言更变 {value}");
         GameSettings.SetLanguage(value);
     }
 }

@@ -11,11 +11,13 @@ namespace Zubo.Game;
 /// </summary>
 public sealed class Player : Behaviour
 {
-    public const string ControllerPath = "prefabs/ui/Controller";
+    // Written as the file is spelt: the one content tree has Prefabs/UI.
+    public const string ControllerPath = "Prefabs/UI/Controller";
     public const KeyCode DefaultJumpKey = KeyCode.Space;
 
     private const string MovingGroundLayer = "MoveAndRoutateGround";
-    private static readonly int MovingGroundMask = LayerMask.GetMask(MovingGroundLayer);
+    // The layer table is the engine's, from the game's project file: looked up in this one.
+    private readonly int MovingGroundMask = LayerMask.GetMask(MovingGroundLayer);
     private const string StillGroundLayer = "NothingToDo";
     private const float PlatformRayLength = 1.5f;
 
@@ -236,7 +238,7 @@ public sealed class Player : Behaviour
         if (IsDead) return;
         if (KillBy != null)
         {
-            Log.Info("被" + KillBy.name + "杀");
+            Log.Info($"被{KillBy.name}杀");
             if (KillBy.GetComponent<LaughAtScript>() != null) Play(clipLaugh);
         }
 

@@ -24,6 +24,7 @@ public sealed class UIWinDialog : Behaviour
         int reached = RecordNumber.ToInt(GM.GetMaxLevelFormData());
         int level = RecordNumber.ToInt(Pub.g_currentLevel);
         GM.UpdateDataMaxLevel(RecordNumber.Text(Math.Max(reached, level)));
+        GM.UnlockArchievementByLevel(Pub.g_currentLevel);
     }
 
     public void OnClickWinContinue()

@@ -11,7 +11,7 @@ public sealed class CameraDisable : HeroFirstEntry
     {
         var cam = LevelCamera(cameraObj);
         if (cam == null) return;
-        LateBound.Remove(cam, "CameraFollow1_2");
+        Destroy(cam.GetComponent<CameraFollow1_2>());
         Destroy(cam.GetComponent<CameraScript>());
     }
 }

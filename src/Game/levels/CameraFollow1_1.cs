@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zubo.Engine;
 
 namespace Zubo.Game;
@@ -7,29 +8,11 @@ namespace Zubo.Game;
 /// freely over the stretches where the hero climbs, by the hero's x. It drops with a hero falling
 /// into the late pits and rises with one who climbed high early on.
 /// </summary>
-public sealed class CameraFollow1_1 : Behaviour
+public sealed class CameraFollow1_1 : CameraTuning
 {
-
-    public Transform? player;
-
-    private CameraScript? _follow;
-
-    protected override void Start()
+    protected override void Tune(CameraScript follow, Vector3 hero)
     {
-        _follow = GetComponent<CameraScript>();
-        player = HeroFinder.Or(player);
-    }
-
-    protected override void Update()
-    {
-        if (_follow == null || player == null) return;
-        var p = player.position;
-        Tune(_follow, p.X, p.Y);
-    }
-
-    /// <summary>The follow limits for a hero at (x, y).</summary>
-    private static void Tune(CameraScript follow, float x, float y)
-    {
+        float x = hero.X, y = hero.Y;
         if (x > 73f && y < 1f) Fixed(follow, -1f);
         else if (x < 34f && y > 11f) Fixed(follow, 10.5f);
         else if (x <= 42.5f) Fixed(follow, 3.49f);
@@ -43,11 +26,5 @@ public sealed class CameraFollow1_1 : Behaviour
             follow.m_MaxHeight = 9f;
         }
         else Fixed(follow, 9f);
-    }
-
-    private static void Fixed(CameraScript follow, float height)
-    {
-        follow.m_LimitY = true;
-        follow.m_LimitYMinHeight = height;
     }
 }

@@ -13,7 +13,7 @@ public sealed class CameralFollowDisable : HeroFirstEntry
     {
         var cam = LevelCamera(cameraObj);
         if (cam == null) return;
-        LateBound.Remove(cam, "CameraFollow1_2");
+        Destroy(cam.GetComponent<CameraFollow1_2>());
         var follow = cam.GetComponent<CameraScript>();
         if (follow == null) return;
         follow.m_FallBack = true;

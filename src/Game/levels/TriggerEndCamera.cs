@@ -25,7 +25,7 @@ public sealed class TriggerEndCamera : HeroFirstEntry
             cam.transform.LocalMoveTo(Glide, GlideTime).SetRelative().SetEase(Ease.OutQuart);
         }
         if (hero.GetComponent<PlayerAutoAttack>() is { } weapon) weapon.enabled = false;
-        LateBound.Disable(hero, "DragObj");
+        if (hero.GetComponent<DragObj>() is { } drag) drag.enabled = false;
         if (last != null) last.SetActive(true);
         if (cam != null) cam.SendMessage("ChangeMusic");
     }

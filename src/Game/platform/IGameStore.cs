@@ -34,8 +34,11 @@ public interface IGameStore
     /// <summary>Statistics arrived; the argument tells whether the request succeeded.</summary>
     event Action<bool>? UserStatsReceived;
 
-    /// <summary>An achievement was stored; the argument is its API name.</summary>
-    event Action<string>? UserAchievementStored;
+    /// <summary>
+    /// An achievement was stored: its API name and its maximum progress, which is 0 for an unlock
+    /// and the target number for a progress report.
+    /// </summary>
+    event Action<string, uint>? UserAchievementStored;
 
     /// <summary>Delivers pending notifications; the main loop calls it once a frame.</summary>
     void RunCallbacks();

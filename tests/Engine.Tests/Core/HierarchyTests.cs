@@ -118,14 +118,26 @@ public class HierarchyTests
     }
 
     [Fact]
-    public void Layers_are_named_and_masks_built_from_names()
+    public void Layers_are_the_engines_own_until_the_game_names_more_and_masks_are_built_from_names()
     {
+        using var host = new HeadlessHost();
         Assert.Equal(2, Layers.NameToLayer("Ignore Raycast"));
-        foreach (var n in new[] { "Default", "PushText", "MoveAndRoutateGround", "NothingToDo", "Invisible", "Boundary", "PlayerBoss" })
-            Assert.Equal(n, Layers.LayerToName(Layers.NameToLayer(n)));
-        Assert.Equal(-1, Layers.NameToLayer("NoSuchLayer"));
-        int mask = LayerMask.GetMask("Default", "Boundary");
-        Assert.Equal((1 << 0) | (1 << Layers.NameToLayer("Boundary")), mask);
+        Assert.Equal("UI", Layers.LayerToName(5));
+        Assert.Equal("", Layers.LayerToName(30));
+        Assert.Equal(-1, Layers.NameToLayer("Ladders"));
+
+        Layers.Define(30, "Ladders");
+        Assert.Equal(30, Layers.NameToLayer("Ladders"));
+        Assert.Equal("Ladders", Layers.LayerToName(30));
+        Assert.Equal((1 << 0) | (1 << 30), LayerMask.GetMask("Default", "Ladders"));
+        Assert.Equal(1 << 30, LayerMask.GetMask("Ladders"));
+        Assert.Equal(0, LayerMask.GetMask("NoSuchLayer"));
         Assert.False(new LayerMask(LayerMask.DefaultRaycastLayers).Contains(Layers.IgnoreRaycast));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Layers.Define(5, "Mine"));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Layers.Define(32, "Beyond"));
+
+        // Names belong to the engine they were given in.
+        using var next = new HeadlessHost();
+        Assert.Equal(-1, Layers.NameToLayer("Ladders"));
     }
 }

@@ -18,6 +18,31 @@ public class InstantiateTests
         protected override void Awake() => SeenAtAwake = transform.position;
     }
 
+    private sealed class Ticker : Behaviour
+    {
+        public int Updates;
+        protected override void Update() => Updates++;
+    }
+
+    [Fact]
+    public void Every_copy_of_a_template_and_of_a_live_object_gets_its_own_updates()
+    {
+        using var host = new HeadlessHost();
+        var template = GameObject.CreateDetached("Template");
+        template.AddComponent<Ticker>();
+        var copies = Enumerable.Range(0, 3).Select(_ => EngineObject.Instantiate(template).GetComponent<Ticker>()!).ToList();
+        host.Step(2);
+        var ofLive = EngineObject.Instantiate(copies[0].gameObject).GetComponent<Ticker>()!;
+        ofLive.Updates = 0;
+        host.Step(2);
+
+        Assert.Equal(new[] { 4, 4, 4 }, copies.Select(c => c.Updates));
+        Assert.Equal(2, ofLive.Updates);
+        EngineObject.Destroy(copies[1].gameObject);
+        host.Step(2);
+        Assert.Equal((6, 6, 4), (copies[0].Updates, copies[2].Updates, ofLive.Updates));
+    }
+
     [Fact]
     public void A_copy_points_inside_references_at_its_own_parts_and_keeps_outside_ones()
     {

@@ -173,4 +173,22 @@ public class CollisionCallbackTests
         Assert.Equal(new[] { "CollisionEnter hero" }, groundLog.Events);
         Assert.Equal(new[] { "CollisionEnter ground" }, heroLog.Events);
     }
+
+    /// <summary>Turns the 3D world's gravity over when touched: the first use of 3D physics, from inside a 2D step.</summary>
+    private sealed class GravityFlipper : Behaviour
+    {
+        protected override void OnCollisionEnter2D(Collision2D collision) =>
+            Zubo.Engine.Physics.gravity = new Vector3(0f, 9.81f, 0f);
+    }
+
+    [Fact]
+    public void A_contact_callback_may_start_the_3d_world_in_the_middle_of_a_physics_step()
+    {
+        using var host = new HeadlessHost();
+        Bodies.Box("ground", 0f, 0f, 10f, 1f).AddComponent<GravityFlipper>();
+        Bodies.Box("faller", 0f, 1.5f, 1f, 1f, RigidbodyType2D.Dynamic);
+
+        host.Step(30);
+        Assert.Equal(9.81f, Zubo.Engine.Physics.gravity.Y);
+    }
 }

@@ -140,8 +140,31 @@ public class TextureTests
         File.WriteAllText(content.File("small.sprite.json"), """{ "rect": [4, 4, 8, 8] }""");
         UseContent(host, content);
 
-        var error = Assert.Throws<InvalidDataException>(() => Resources.Load<Sprite>("small"));
+        var error = Assert.Throws<ContentLoadException>(() => Resources.Load<Sprite>("small"));
+        Assert.StartsWith(content.File("small.sprite.json") + "(1): ", Assert.Single(error.Problems));
         Assert.Contains("does not fit", error.Message);
+    }
+
+    [Fact]
+    public void A_material_file_gives_its_texture_tint_and_scrolling()
+    {
+        using var host = new HeadlessHost();
+        using var content = new TempFolder();
+        File.WriteAllBytes(content.File("belt.png"), new Texture2D(16, 4).EncodeToPNG());
+        File.WriteAllText(content.File("belt.mat.json"), """{ "texture": "belt", "color": "#ff000080", "offset": [0.25, 0], "scale": [4, 1], }""");
+        File.WriteAllText(content.File("plain.mat.json"), "{}");
+        File.WriteAllText(content.File("broken.mat.json"), """{ "texture": "nothing" }""");
+        UseContent(host, content);
+
+        var belt = Resources.Load<Material>("belt")!;
+        Assert.Same(Resources.Load<Texture2D>("belt"), belt.mainTexture);
+        Assert.Equal(new Color(1f, 0f, 0f, 128f / 255f), belt.color);
+        Assert.Equal(new Vector2(0.25f, 0f), belt.mainTextureOffset);
+        Assert.Equal(new Vector2(4f, 1f), belt.mainTextureScale);
+        var plain = Resources.Load<Material>("plain")!;
+        Assert.Equal((Color.white, Vector2.One), (plain.color, plain.mainTextureScale));
+        var broken = Assert.Throws<ContentLoadException>(() => Resources.Load<Material>("broken"));
+        Assert.StartsWith(content.File("broken.mat.json") + "(1): no picture", Assert.Single(broken.Problems));
     }
 
     internal static ResourceCache UseContent(HeadlessHost host, TempFolder content)

@@ -37,7 +37,7 @@ public class SceneFileTests
         Assert.Equal(new[] { "Sprite", "Eyes", "Crown" }, ChildNames(boss));
         Assert.Equal(new Vector3(5, 0, 0), boss.transform.localPosition);
         Assert.Equal(new Vector3(0, 0.5f, 0), boss.transform.Find("Sprite")!.localPosition);
-        Assert.Equal(("Enemy", Layers.NameToLayer("PlayerBoss")), (boss.tag, boss.layer));
+        Assert.Equal(("Enemy", 13), (boss.tag, boss.layer)); // named in the fixtures' project file
 
         var values = boss.GetComponents<ContentValues>();
         Assert.Equal(2, values.Length);

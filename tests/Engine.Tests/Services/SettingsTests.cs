@@ -1,7 +1,12 @@
+using System.Text;
+
 namespace Zubo.Engine.Tests.Services;
 
 public class SettingsTests
 {
+    // As for a product named Zubo.
+    private const string Prefix = "ZUBO_";
+
     private static InstallationSettings Load(TempFolder folder, Dictionary<string, string>? environment, params string[] files)
     {
         var paths = new List<string>();
@@ -10,7 +15,7 @@ public class SettingsTests
             paths.Add(folder.File($"settings{i}.json"));
             File.WriteAllText(paths[i], files[i]);
         }
-        return new InstallationSettings(paths, name => environment?.GetValueOrDefault(name));
+        return new InstallationSettings(paths, name => environment?.GetValueOrDefault(name), Prefix);
     }
 
     [Fact]
@@ -37,7 +42,7 @@ public class SettingsTests
     {
         using var folder = new TempFolder();
         var settings = new InstallationSettings(new[] { folder.File("absent.json") },
-            name => name == "ZUBO_TOOLS_FOLDER" ? "/opt/tools" : null);
+            name => name == "ZUBO_TOOLS_FOLDER" ? "/opt/tools" : null, Prefix);
 
         Assert.Equal("/opt/tools", settings.Get("tools.folder"));
         Assert.Null(settings.Get("mail.server"));
@@ -74,7 +79,7 @@ public class SettingsTests
     {
         using var host = new HeadlessHost();
         host.Engine.Log.WriteToConsole = false;
-        var settings = new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_ADS_ENABLED" ? text : null);
+        var settings = new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_ADS_ENABLED" ? text : null, Prefix);
 
         Assert.Equal(expected, settings.GetBool("ads.enabled", fallback));
     }
@@ -103,11 +108,41 @@ public class SettingsTests
             Assert.DoesNotContain(everything, text => text.Contains(forbidden, StringComparison.OrdinalIgnoreCase));
     }
 
+    public static TheoryData<string, byte[], int> DamagedFiles => new()
+    {
+        { "bad byte in a secret", Json.ContentParserTests.WithBadByte("{ \"mail.server\": \"smtp.example\",\n  \"mail.password\": \"hun¤ter2\" }"), 2 },
+        { "lone surrogate in a secret", Encoding.UTF8.GetBytes("{ \"mail.server\": \"smtp.example\",\n  \"mail.password\": \"hunter2\\ud800\" }"), 2 },
+        { "a list", Encoding.UTF8.GetBytes("{ \"mail.server\": \"smtp.example\",\n  \"mail.password\": [\"hunter2\"] }"), 2 },
+        { "cut off", Encoding.UTF8.GetBytes("{ \"mail.server\": \"smtp.example\",\n  \"mail.password\": \"hunter2"), 2 },
+        { "given twice", Encoding.UTF8.GetBytes("{ \"mail.server\": \"smtp.example\",\n  \"mail.server\": \"smtp.example\", \"mail.password\": null }"), 2 },
+    };
+
+    [Theory, MemberData(nameof(DamagedFiles))]
+    public void A_damaged_entry_is_skipped_at_its_line_the_rest_is_used_and_nothing_secret_is_logged(string what, byte[] content, int line)
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost();
+        host.Engine.Log.WriteToConsole = false;
+        host.Engine.Log.Capture = new();
+        var path = folder.File("settings.json");
+        File.WriteAllBytes(path, content);
+
+        var settings = new InstallationSettings(new[] { path }, _ => null);
+
+        Assert.Equal("smtp.example", settings.Get("mail.server"));
+        Assert.Null(settings.Get("mail.password"));
+        var warning = Assert.Single(host.Engine.Log.Capture);
+        Assert.True(warning.Message.StartsWith($"Settings file {path}({line}): "), $"{what}: {warning.Message}");
+        foreach (string forbidden in new[] { "password", "hunter2", "smtp.example" })
+            Assert.DoesNotContain(forbidden, warning.Message, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(content, File.ReadAllBytes(path));
+    }
+
     [Fact]
     public void The_facade_reads_the_settings_registered_on_the_engine()
     {
         using var host = new HeadlessHost();
-        host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_MAIL_PORT" ? "587" : null));
+        host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), name => name == "ZUBO_MAIL_PORT" ? "587" : null, Prefix));
 
         Assert.Equal(587, Settings.GetInt("mail.port"));
         Assert.Equal("587", Settings.Get("mail.port"));

@@ -92,12 +92,13 @@ public class TileMapTests
     public void Legend_entries_give_one_way_platforms_triggers_and_their_own_tags_and_layers()
     {
         using var host = new HeadlessHost();
+        Layers.Define(12, "Walls");
         var picture = Sprite.Create(new Texture2D(4, 4), 4f);
         var map = Map(1f, Vector2.Zero,
             new[] { "==~~..", "......", "#b##ww" },
             new TileLegendEntry { symbol = "#" },
             new TileLegendEntry { symbol = "b", sprite = picture },
-            new TileLegendEntry { symbol = "w", layer = "Boundary" },
+            new TileLegendEntry { symbol = "w", layer = "Walls" },
             new TileLegendEntry { symbol = "=", oneWay = true },
             new TileLegendEntry { symbol = "~", solid = false, trigger = true, tag = "Water", layer = "Water" },
             new TileLegendEntry { symbol = "d", solid = false });
@@ -107,7 +108,7 @@ public class TileMapTests
         // Different pictures share a collider; another layer does not.
         var floor = boxes.Single(b => b.gameObject.layer == Layers.Default && !b.usedByEffector);
         Assert.Equal(new Vector2(4, 1), floor.size);
-        var wall = boxes.Single(b => b.gameObject.layer == Layers.NameToLayer("Boundary"));
+        var wall = boxes.Single(b => b.gameObject.layer == 12);
         Assert.Equal(("Ground", new Vector2(2, 1)), (wall.tag, wall.size));
 
         var platform = boxes.Single(b => b.usedByEffector);
@@ -141,6 +142,18 @@ public class TileMapTests
         var warning = Assert.Single(host.Engine.Log.Capture, e => e.Level == LogLevel.Warning);
         Assert.Contains("'?' 'x'", warning.Message);
         Assert.Null(Physics2D.OverlapPoint(new Vector2(1, 1)));
+    }
+
+    [Fact]
+    public void Legend_entries_a_damaged_file_left_empty_are_skipped_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Log.Capture = new List<LogEntry>();
+        host.Engine.Log.WriteToConsole = false;
+        var map = Map(1f, Vector2.Zero, new[] { "##" }, null!, new TileLegendEntry { symbol = null! }, new TileLegendEntry { symbol = "#" });
+
+        Assert.Single(Boxes(map));
+        Assert.Equal(2, host.Engine.Log.Capture.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("must be one character")));
     }
 
     [Fact]

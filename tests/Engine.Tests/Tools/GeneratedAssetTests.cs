@@ -34,6 +34,9 @@ public class GeneratedAssetTests
     [InlineData("LocalizationSprites/japanese/house_start.png")]
     [InlineData("LocalizationSprites/english/title.png")]
     [InlineData("Audio/Bgm/new.wav")]
+    [InlineData("Images/Achievement/box_locked.png")]
+    [InlineData("Images/Achievement/76561199017384264_1_img.png")]
+    [InlineData("Images/Achievement/20240601/ZUBO_2_img.jpg")]
     [InlineData("Audio/machine_gun_shot.wav")]
     [InlineData("Images/Weapons/rocket_laucher.png")]
     [InlineData("Images/Weapons/trail_smoke.png")]
@@ -43,6 +46,29 @@ public class GeneratedAssetTests
     {
         var built = AssetCatalog.Find(path).Build();
         Assert.Equal(File.ReadAllBytes(Path.Combine(Content, path)), built);
+    }
+
+    [Theory]
+    [InlineData("ZUBO_1")]
+    [InlineData("STUDIO_1")]
+    public void A_generated_JPEG_decodes_to_its_picture(string name)
+    {
+        using var host = new HeadlessHost();
+        var file = File.ReadAllBytes(Path.Combine(Content, "Images", "Achievement", AchievementArt.HandPlacedBatch, name + "_img.jpg"));
+        var decoded = Texture2D.FromPNG(file);
+        Assert.NotNull(decoded);
+        var picture = AchievementArt.Badge(name).Scaled(ArtRecipes.Scale);
+        Assert.Equal((picture.Width, picture.Height), (decoded!.width, decoded.height));
+        long error = 0;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+            {
+                var want = picture[x, y];
+                var got = decoded.GetPixel(x, picture.Height - 1 - y);
+                error += Math.Abs(want.R - (int)Math.Round(got.r * 255)) + Math.Abs(want.G - (int)Math.Round(got.g * 255)) + Math.Abs(want.B - (int)Math.Round(got.b * 255));
+            }
+        double mean = error / (3.0 * picture.Width * picture.Height);
+        Assert.True(mean < 6, $"the JPEG is {mean:F1} levels off its picture on average");
     }
 
     [Fact]
@@ -63,7 +89,7 @@ public class GeneratedAssetTests
     [InlineData("door")] [InlineData("shoot")] [InlineData("refuse")]
     [InlineData("pistal_shot")] [InlineData("smg_shot")] [InlineData("machine_gun_shot")] [InlineData("rocket_launch")]
     [InlineData("bullet_plop")] [InlineData("bullet_hit")] [InlineData("weapon_get")] [InlineData("power_up")]
-    [InlineData("gravity_flip")] [InlineData("switch_click")] [InlineData("shield_get")]
+    [InlineData("gravity_flip")] [InlineData("switch_click")] [InlineData("shield_get")] [InlineData("push_step")]
     public void Each_sound_the_game_asks_for_is_a_short_mono_clip(string name)
     {
         var clip = AudioClip.FromFile(Path.Combine(Content, "Audio", name + ".wav"));

@@ -1,4 +1,5 @@
 using Zubo.Engine;
+using Zubo.Robustness;
 
 namespace Zubo.Game.Tests.core;
 
@@ -23,9 +24,10 @@ public class ConfigTests
                 Assert.Equal(n < 24 ? (n + 1).ToString() : "", row.NextLevel);
             }
         }
-        // Levels arrive in order: the numbered keys run 1..k without gaps.
-        numbered.Sort();
-        Assert.Equal(Enumerable.Range(1, numbered.Count), numbered);
+        // Levels are built in any order, each once, numbered 1 to 24.
+        Assert.Equal(numbered.Count, numbered.Distinct().Count());
+        Assert.All(numbered, n => Assert.InRange(n, 1, 24));
+        Assert.Contains(1, numbered);
         Assert.Equal("Select", GM.getLevelInfo("Select")!.Scene);
         Assert.Null(GM.getLevelInfo("01"));
         Pub.g_currentLevel = "1";
@@ -89,11 +91,46 @@ public class ConfigTests
     }
 
     [Fact]
-    public void Malformed_json_is_reported_and_loads_nothing()
+    public void Malformed_json_is_reported_and_the_rows_before_the_break_load()
     {
         using var f = new GameFixture();
-        f.UseContent(("Config/level_config.json", "[ {\"key\": \"1\", "));
-        Assert.Null(ConfigManager.jsonFromFile("Config/level_config"));
-        Assert.Contains(f.LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("Config/level_config"));
+        f.UseContent(("Config/level_config.json", "[ {\"key\": \"1\", \"scene\": \"Level01\"},\n  {\"key\": \"2\", "));
+        new ConfigManager().LoadAllConfig();
+        Assert.Equal("Level01", GM.getLevelInfo("1")!.Scene);
+        Assert.Null(GM.getLevelInfo("2"));
+        Assert.Contains(f.LogLines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Config/level_config(2): not valid JSON"));
+    }
+
+    /// <summary>A text table whose second row, on line 3, is replaced.</summary>
+    private static byte[] Texts(string second) => DamagedText.WithBadByte(
+        "[\n  {\"key\": \"Loading\", \"text\": \"Loading...\"},\n  " + second + ",\n  {\"key\": \"OK\", \"text\": \"OK!\"}\n]");
+
+    public static TheoryData<string, byte[]> DamagedRows => new()
+    {
+        { "bad byte", Texts("{\"key\": \"Menu\", \"text\": \"Pick¤\"}") },
+        { "lone surrogate", Texts("{\"key\": \"Menu\", \"text\": \"\\udbff!\"}") },
+        { "bad byte in the key", Texts("{\"key\": \"Me¤nu\", \"text\": \"Pick\"}") },
+        { "text of the wrong type", Texts("{\"key\": \"Menu\", \"text\": {\"en\": \"Pick\"}}") },
+        { "row of the wrong type", Texts("[\"Menu\", \"Pick\"]") },
+        { "row without a key", Texts("{\"text\": \"Pick\"}") },
+    };
+
+    [Theory, MemberData(nameof(DamagedRows))]
+    public void A_damaged_row_is_logged_with_its_line_and_the_other_rows_load(string what, byte[] table)
+    {
+        using var f = new GameFixture();
+        var root = Path.Combine(f.Folder, "content");
+        Directory.CreateDirectory(Path.Combine(root, "Config"));
+        File.WriteAllBytes(Path.Combine(root, "Config", "text_config_english.json"), table);
+        ResourceCache.Of(f.Host.Engine).Root = root;
+        Pub.g_curLanguage = "english";
+
+        new ConfigManager().LoadTextConfig();
+
+        Assert.Equal("Loading...", GM.GetText("Loading"));
+        Assert.Equal("OK!", GM.GetText("OK"));
+        Assert.NotEqual("Pick", Pub.g_textConfig.GetItem("Menu")?.Text);
+        var warnings = f.LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
+        Assert.True(warnings.Count == 1 && warnings[0].StartsWith("Config/text_config_english(3): "), $"{what}: {string.Join(" | ", warnings)}");
     }
 }

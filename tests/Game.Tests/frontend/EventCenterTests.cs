@@ -43,4 +43,57 @@ public class EventCenterTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => EventCenter.Broadcast(NotificationEventType.Order, "x"));
         Assert.Throws<InvalidOperationException>(() => EventCenter.RemoveListener<string>(NotificationEventType.Order, _ => { }));
     }
+
+    [Fact]
+    public void A_broadcast_calls_those_present_when_it_began_and_still_there()
+    {
+        var calls = new List<string>();
+        Action? late = null, second = null;
+        Action first = () =>
+        {
+            calls.Add("first");
+            EventCenter.RemoveListener(NotificationEventType.Text, second!);
+            EventCenter.AddListener(NotificationEventType.Text, late!);
+        };
+        second = () => calls.Add("second");
+        late = () => calls.Add("late");
+        EventCenter.AddListener(NotificationEventType.Text, first);
+        EventCenter.AddListener(NotificationEventType.Text, second);
+
+        EventCenter.Broadcast(NotificationEventType.Text);
+        Assert.Equal(new[] { "first" }, calls);
+
+        calls.Clear();
+        EventCenter.RemoveListener(NotificationEventType.Text, first);
+        EventCenter.Broadcast(NotificationEventType.Text);
+        Assert.Equal(new[] { "late" }, calls);
+    }
+
+    [Fact]
+    public void The_same_listener_twice_is_called_twice_and_removed_one_registration_at_a_time()
+    {
+        int calls = 0;
+        Action a = () => calls++;
+        EventCenter.AddListener(NotificationEventType.Sprite, a);
+        EventCenter.AddListener(NotificationEventType.Sprite, a);
+        EventCenter.Broadcast(NotificationEventType.Sprite);
+        Assert.Equal(2, calls);
+        EventCenter.RemoveListener(NotificationEventType.Sprite, a);
+        EventCenter.Broadcast(NotificationEventType.Sprite);
+        Assert.Equal(3, calls);
+        EventCenter.RemoveListener(NotificationEventType.Sprite, a);
+        Assert.False(EventCenter.HasListeners(NotificationEventType.Sprite));
+    }
+
+    [Fact]
+    public void An_event_whose_listeners_all_left_takes_listeners_of_another_signature()
+    {
+        Action a = () => { };
+        EventCenter.AddListener(NotificationEventType.Order, a);
+        EventCenter.RemoveListener(NotificationEventType.Order, a);
+        int got = 0;
+        EventCenter.AddListener<int>(NotificationEventType.Order, v => got = v);
+        EventCenter.Broadcast(NotificationEventType.Order, 5);
+        Assert.Equal(5, got);
+    }
 }

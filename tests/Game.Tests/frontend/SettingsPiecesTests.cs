@@ -133,6 +133,22 @@ public class SettingsPiecesTests
         Assert.Equal(shown, icon.activeSelf);
     }
 
+    [Fact]
+    public void A_key_picked_up_later_shows_at_once_and_hiding_it_afterwards_holds()
+    {
+        using var f = new GameFixture();
+        var icon = new GameObject("ImageKey");
+        new GameObject("UI").AddComponent<ShowUIKey>().UIKey = icon;
+        f.Host.Step();
+        Assert.False(icon.activeSelf);
+        Pub.g_key = true;
+        f.Host.Step();
+        Assert.True(icon.activeSelf);
+        icon.SetActive(false);
+        f.Host.Step(3);
+        Assert.False(icon.activeSelf, "the gate that took the key hides it for good");
+    }
+
     [Theory]
     [InlineData(true, false)]
     [InlineData(false, true)]

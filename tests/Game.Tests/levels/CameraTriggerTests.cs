@@ -7,7 +7,7 @@ namespace Zubo.Game.Tests.levels;
 public class CameraTriggerTests
 {
     /// <summary>A 2 x 2 trigger volume at the origin carrying <typeparamref name="T"/>.</summary>
-    private static T Volume<T>() where T : Behaviour, new()
+    internal static T Volume<T>() where T : Behaviour, new()
     {
         var go = new GameObject("Zone");
         var box = go.AddComponent<BoxCollider2D>();

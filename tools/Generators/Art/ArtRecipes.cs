@@ -6,7 +6,7 @@ namespace Zubo.Generators.Art;
 /// </summary>
 public static class ArtRecipes
 {
-    public const int Scale = 4, LogoScale = 8;
+    public const int Scale = 4, LogoScale = 8, WordScale = 2;
 
     private static IEnumerable<(string Path, Func<Canvas> Draw)> Table()
     {
@@ -37,6 +37,9 @@ public static class ArtRecipes
         ("Items", ItemArt.Pictures),
         ("Items", PickupArt.Pictures),
         ("Weapons", WeaponArt.Pictures),
+        ("Achievement", AchievementArt.Pictures),
+        ("Push", PushThingArt.Pictures),
+        ("Machines", MachineArt.Pictures),
         ("Duel", DuelArt.Pictures),
         ("Music", MusicArt.Pictures),
     };
@@ -46,8 +49,14 @@ public static class ArtRecipes
     {
         foreach (var (folder, pictures) in World)
             foreach (var picture in pictures)
-                foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot))
+                foreach (var asset in WithSidecar($"Images/{folder}/{picture.Name}", picture.Draw, picture.Pivot, picture.Wrap))
                     yield return asset;
+        // Word blocks are drawn at twice the detail of the world (32 art pixels a unit), so they are scaled by two.
+        foreach (var word in PushWordArt.Pictures)
+        {
+            yield return Png($"Images/Push/Words/{word.Name}.png", word.Draw, WordScale);
+            yield return new GeneratedAsset($"Images/Push/Words/{word.Name}.sprite.json", () => SidecarJson.World(word.Pivot));
+        }
         foreach (var (name, draw) in DuelArt.Fills)
         {
             yield return Png($"Images/Duel/{name}.png", draw, Scale);
@@ -60,10 +69,25 @@ public static class ArtRecipes
                 yield return asset;
     }
 
-    private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot)
+    /// <summary>
+    /// One badge per line of the hall's text list (as PNG) and of the hand-placed batch (as JPEG,
+    /// the way the authoring tool copies pictures in). The lists are read from the content folder.
+    /// </summary>
+    private static IEnumerable<GeneratedAsset> AchievementBadges()
+    {
+        var content = AssetCatalog.FindContentFolder(Directory.GetCurrentDirectory());
+        var folder = Path.Combine(content, "Images", "Achievement");
+        foreach (var name in AchievementArt.Names(Path.Combine(folder, "text_data.bytes")))
+            yield return Png($"{AchievementArt.Folder}/{name}_img.png", () => AchievementArt.Badge(name), Scale);
+        var batch = AchievementArt.HandPlacedBatch;
+        foreach (var name in AchievementArt.Names(Path.Combine(folder, batch, "text_data.bytes")))
+            yield return new GeneratedAsset($"{AchievementArt.Folder}/{batch}/{name}_img.jpg", () => JpegFile.Encode(AchievementArt.Badge(name).Scaled(Scale)));
+    }
+
+    private static IEnumerable<GeneratedAsset> WithSidecar(string path, Func<Canvas> draw, Pivot pivot, bool wrap = false)
     {
         yield return Png(path + ".png", draw, Scale);
-        yield return new GeneratedAsset(path + ".sprite.json", () => SidecarJson.World(pivot));
+        yield return new GeneratedAsset(path + ".sprite.json", () => SidecarJson.World(pivot, wrap));
     }
 
     private static IEnumerable<GeneratedAsset> MenuAssets()
@@ -73,6 +97,8 @@ public static class ArtRecipes
             yield return Png($"Images/UI/{name}.png", draw, Scale);
             yield return new GeneratedAsset($"Images/UI/{name}.sprite.json", () => SidecarJson.Border(border, border, border, border, Scale));
         }
+        // Text fields stretch to any size: a sidecar gives the input field its 9-slice border.
+        yield return new GeneratedAsset("Images/UI/input_field.sprite.json", () => SidecarJson.Border(3, 3, 3, 3, Scale));
         foreach (var (language, word) in GlyphArt.StartWords)
             yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
@@ -93,10 +119,13 @@ public static class ArtRecipes
         .Select(r => Png(r.Path, r.Draw, Scale))
         .Append(Png("Images/logo.png", LogoArt.Draw, LogoScale))
         // The curtain covers the screen between scenes; it is stretched, so four pixels do.
+        // The dragging hand: a pointer picture, so no sidecar; its hot spot is the fingertip.
+        .Append(Png("Images/Scene/cursor.png", SceneArt.Cursor, Scale))
         .Append(Png("Images/curtain.png", () => new Canvas(4, 4).Rect(0, 0, 4, 4, Palette.Black), 1))
         // The hand that drags the hero: drawn big, its pinch (the hot spot) near the bottom.
         .Append(Png("Images/Scene/cursorTake.png", PickupArt.GrabCursor, Scale))
         .Concat(WorldAssets())
         .Concat(MenuAssets())
+        .Concat(AchievementBadges())
         .ToArray();
 }

@@ -9,8 +9,8 @@ public static class SidecarJson
     /// <summary>World pictures are drawn at 16 pixels a unit and scaled by 4.</summary>
     public const int PixelsPerUnit = 16 * ArtRecipes.Scale;
 
-    public static byte[] World(Pivot pivot) =>
-        Text($"{{ \"pixelsPerUnit\": {PixelsPerUnit}, \"pivot\": [0.5, {(pivot == Pivot.Bottom ? "0" : "0.5")}] }}");
+    public static byte[] World(Pivot pivot, bool wrap = false) =>
+        Text($"{{ \"pixelsPerUnit\": {PixelsPerUnit}, \"pivot\": [0.5, {(pivot == Pivot.Bottom ? "0" : "0.5")}]{(wrap ? ", \"wrap\": \"repeat\"" : "")} }}");
 
     /// <summary>A world picture that is also stretched nine-slice fashion: borders in its own pixels before scaling.</summary>
     public static byte[] WorldBorder(int border) =>

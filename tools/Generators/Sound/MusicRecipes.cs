@@ -159,6 +159,27 @@ public static class MusicRecipes
         .ChordLine(Bass, 2, "1:4 1:2 5:2 8:4 5:4")
         .Drums(Kit, Bars(12, "k.h.s.h.k.hks.ho"));
 
+    /// <summary>A short wooden-sounding note that dies away at once, for the tiptoeing puzzle tune.</summary>
+    private static Tone Marimba(double hz, double s) => Square(hz, Math.Min(s, 0.3), 0.16, 0.25) with { Release = 0.03, Fade = 2 };
+
+    /// <summary>Word-rule puzzles: a tiptoeing A minor tune at 104 bpm, thinking out loud over soft chords, 16 bars (about 37 s).</summary>
+    public static Song Puzzle() => new Song(104,
+            "Am", "F", "C", "G", "Am", "F", "E", "E", "Dm", "G", "C", "Am", "Dm", "E", "Am", "E")
+        .Line(Marimba, """
+            A4:2 r:1 C5:1 E5:2 r:2 D5:2 C5:2 B4:2 C5:2 | A4:2 r:2 F4:2 A4:2 C5:4 r:4
+            G4:2 r:1 C5:1 E5:2 r:2 G5:2 F5:2 E5:2 D5:2 | D5:6 B4:2 G4:4 r:4
+            E5:2 r:1 E5:1 A5:2 r:2 G5:2 E5:2 C5:2 E5:2 | F5:4 E5:2 C5:2 A4:4 r:4
+            G#4:2 B4:2 E5:2 G#5:2 B5:4 A5:2 G#5:2 | E5:8 r:8
+            D5:2 r:1 F5:1 A5:2 r:2 D6:2 C6:2 A5:2 F5:2 | G5:2 r:1 B5:1 D6:2 r:2 B5:2 G5:2 D5:4
+            E5:2 G5:2 C6:4 B5:2 G5:2 E5:4 | A5:4 E5:2 C5:2 A4:4 r:4
+            F5:2 E5:2 D5:2 F5:2 A5:4 G5:2 F5:2 | E5:2 D5:2 B4:2 D5:2 G#5:4 E5:4
+            A5:2 r:1 A5:1 C6:2 r:2 B5:2 A5:2 E5:4 | G#5:4 B5:4 E5:4 r:4
+            """)
+        .ChordLine(Pad, 3, "3:16")
+        .ChordLine(Pad, 3, "5:16")
+        .ChordLine(Bass, 2, "1:4 5:4 8:4 5:4")
+        .Drums(SoftKit, Bars(16, "k..h..r.k.h..r.h"));
+
     /// <summary>Duel: a fierce E minor gallop at 168 bpm, 16 bars (about 23 s).</summary>
     public static Song Duel() => new Song(168,
             "Em", "Em", "C", "D", "Em", "Em", "Am", "B", "C", "D", "Em", "Em", "Am", "B", "Em", "B")

@@ -41,6 +41,11 @@ public static class SoundRecipes
             .At(0, Noise(120, 2.2, 0.5) with { Attack = 0.2, Release = 0.7, TremoloHz = 9, TremoloDepth = 0.6 })
             .At(0, Triangle(45, 2.2, 0.35) with { Attack = 0.2, Release = 0.7, TremoloHz = 6, TremoloDepth = 0.5 })
             .Render(SampleRate)),
+        // A word-rule step: a soft wooden tock, short enough for six steps a second.
+        ("push_step", SoftLevel, () => new Sfx()
+            .At(0, Triangle(440, 0.06, 0.5) with { Bend = -7, Fade = 2 })
+            .At(0, Noise(2600, 0.02, 0.12) with { Fade = 2 })
+            .Render(SampleRate)),
         ("menu", SoftLevel, () => new Sfx()
             .At(0, Square(1320, 0.06, 0.3) with { Fade = 1 })
             .Render(SampleRate)),
@@ -90,6 +95,14 @@ public static class SoundRecipes
             .At(0, Square(700, 0.14) with { Bend = -14 })
             .Then(Square(700, 0.14) with { Bend = -14 }, 0.03)
             .Then(Square(700, 0.14) with { Bend = -14, Fade = 1 }, 0.03)
+            .Render(SampleRate)),
+        ("portal_in", EffectLevel, () => new Sfx()
+            .At(0, Triangle(330, 0.45, 0.5) with { Bend = 19, BendEase = 2, VibratoHz = 18, VibratoSemitones = 1.5, Fade = 1 })
+            .At(0, Noise(3000, 0.4, 0.2) with { Attack = 0.25, Fade = 2 })
+            .Render(SampleRate)),
+        ("portal_out", EffectLevel, () => new Sfx()
+            .At(0, Square(1500, 0.28, 0.3, 0.25) with { Bend = -19, VibratoHz = 16, VibratoSemitones = 1.2, Fade = 1 })
+            .At(0.2, Triangle(620, 0.14) with { Fade = 1 })
             .Render(SampleRate)),
         ("checkpoint", EffectLevel, () => new Sfx()
             .At(0, Note("G5", 0.08, 0.3, 0.25)).Then(Note("C6", 0.08, 0.3, 0.25)).Then(Note("E6", 0.08, 0.3, 0.25))
@@ -193,6 +206,7 @@ public static class SoundRecipes
         ("Bgm/main", MusicLevel, () => MusicRecipes.HubWalk().Render(SampleRate)),
         ("Bgm/bgm2", MusicLevel, () => MusicRecipes.Adventure().Render(SampleRate)),
         ("Bgm/new", MusicLevel, () => MusicRecipes.NewGame().Render(SampleRate)),
+        ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
         ("Bgm/duel", MusicLevel, () => MusicRecipes.Duel().Render(SampleRate)),
         // The music boss's tunes are louder than any other music: that is the joke, and the trap.
         ("Bgm/music_boss_0", LoudMusicLevel, () => MusicRecipes.BossMarch().Render(SampleRate)),

@@ -13,7 +13,7 @@ public sealed class Animator : Behaviour
     private AnimatorState? _state;
     private float _stateTime;
     private Dictionary<string, float> _values = new();
-    private HashSet<string> _warned = new();
+    private HashSet<(bool State, string Name)> _warned = new();
     private SpriteRenderer? _target;
 
     public AnimatorController? runtimeAnimatorController
@@ -67,7 +67,7 @@ public sealed class Animator : Behaviour
         var state = _controller?.FindState(stateName);
         if (state is null)
         {
-            Warn($"Animator on '{name}' has no state '{stateName}'.");
+            if (_warned.Add((true, stateName))) Log.Warning($"Animator on '{name}' has no state '{stateName}'.");
             return;
         }
         Enter(state);
@@ -86,22 +86,18 @@ public sealed class Animator : Behaviour
     private bool Check(string param, AnimatorControllerParameterType type)
     {
         if (_controller is null) return false;
+        // Asked every frame by some callers: a wrong name is reported once, and costs nothing after.
         if (!_controller.parameters.TryGetValue(param, out var actual))
         {
-            Warn($"Animator on '{name}' has no parameter '{param}'.");
+            if (_warned.Add((false, param))) Log.Warning($"Animator on '{name}' has no parameter '{param}'.");
             return false;
         }
         if (actual != type)
         {
-            Warn($"Animator on '{name}': parameter '{param}' is a {actual}, not a {type}.");
+            if (_warned.Add((false, param))) Log.Warning($"Animator on '{name}': parameter '{param}' is a {actual}, not a {type}.");
             return false;
         }
         return true;
-    }
-
-    private void Warn(string message)
-    {
-        if (_warned.Add(message)) Log.Warning(message);
     }
 
     protected override void LateUpdate()
@@ -158,8 +154,9 @@ public sealed class Animator : Behaviour
 
     private bool Take(AnimatorStateTransition t)
     {
-        foreach (var c in t.conditions)
-            if (_controller!.parameters.GetValueOrDefault(c.parameter) == AnimatorControllerParameterType.Trigger) _values[c.parameter] = 0f;
+        var conditions = t.conditions;
+        for (int i = 0; i < conditions.Count; i++)
+            if (_controller!.parameters.GetValueOrDefault(conditions[i].parameter) == AnimatorControllerParameterType.Trigger) _values[conditions[i].parameter] = 0f;
         Enter(_controller!.FindState(t.to)!);
         return true;
     }
@@ -189,7 +186,7 @@ public sealed class Animator : Behaviour
     {
         // A copy plays on its own: its own parameter values, its own renderer.
         _values = new Dictionary<string, float>(_values);
-        _warned = new HashSet<string>();
+        _warned = new HashSet<(bool, string)>();
         _target = null;
     }
 }

@@ -89,9 +89,9 @@ public sealed class Item : Behaviour
         LateBound.Call(LateBound.Find(GameObject.Find(GlobalName), "ReserveScript"), "Action");
         foreach (var name in FlippedWalls)
         {
-            var wall = LateBound.Find(GameObject.Find(name), "Wall");
-            LateBound.Set(wall, "isStepped", false);
-            LateBound.Set(wall, "isJump", true);
+            if (GameObject.Find(name)?.GetComponent<Wall>() is not { } wall) continue;
+            wall.isStepped = false;
+            wall.isJump = true;
         }
     }
 
@@ -100,8 +100,8 @@ public sealed class Item : Behaviour
     {
         var belt = GameObject.Find("ConveyBeltOff");
         if (belt == null) return;
-        LateBound.Set(LateBound.Find(belt, "ConveyBeltProp"), "speed", SwitchedOffBeltSpeed);
-        LateBound.Set(LateBound.Find(belt.transform.Find("LocConveyBelt")?.gameObject, "ConveyBeltMove"), "speed", SwitchedOffBeltSpeed);
+        if (belt.GetComponent<ConveyBeltProp>() is { } prop) prop.speed = SwitchedOffBeltSpeed;
+        if (belt.transform.Find("LocConveyBelt")?.GetComponent<ConveyBeltMove>() is { } carrier) carrier.speed = SwitchedOffBeltSpeed;
     }
 
     /// <summary>The hero becomes a giant: it doubles in size over a quarter second, standing still until it has grown.</summary>
@@ -123,13 +123,15 @@ public sealed class Item : Behaviour
     private static void BeTaken()
     {
         GameObject.Find("EnemyTake")?.GetComponent<MoveObject>()?.ActionStart();
-        var drag = LateBound.Add(HeroFinder.Find(), "DragObj");
-        LateBound.Set(drag, "boundry", true);
-        LateBound.Set(drag, "maxBoundryRight", 273);
-        LateBound.SetResource(drag, "cursorTexture", TakeCursorPath);
-        LateBound.Set(drag, "isOnEnter", true);
-        LateBound.Set(drag, "pointX", 110);
-        LateBound.Set(drag, "pointY", 250);
+        var hero = HeroFinder.Find();
+        if (hero == null) return;
+        var drag = hero.GetComponent<DragObj>() ?? hero.AddComponent<DragObj>();
+        drag.boundry = true;
+        drag.maxBoundryRight = 273f;
+        drag.cursorTexture = Resources.Load<Texture2D>(TakeCursorPath);
+        drag.isOnEnter = true;
+        drag.pointX = 110f;
+        drag.pointY = 250f;
     }
 
     /// <summary>A giant foot stamps in from the side and the sun laughs at the hero's fright.</summary>

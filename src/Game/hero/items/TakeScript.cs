@@ -17,7 +17,7 @@ public sealed class TakeScript : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (taking || player == null || other.gameObject != player) return;
-        LateBound.Remove(player, "DragObj");
+        Destroy(player.GetComponent<DragObj>());
         taking = true;
     }
 

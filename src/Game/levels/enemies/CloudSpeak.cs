@@ -18,11 +18,16 @@ public sealed class CloudSpeak : Behaviour
         sr = transform.Find("Face")?.GetComponent<SpriteRenderer>();
     }
 
+    // The bubble layer, looked up by its path once the cloud has fallen silent and kept from then
+    // on: the silence holds every frame, but a path walk each frame would be waste.
+    private GameObject? _bubbles;
+
     protected override void Update()
     {
         if (bound == null || bound.transform.position.Y >= SilentBelow) return;
-        face?.SetActive(true);
+        if (face != null && !face.activeSelf) face.SetActive(true);
         if (es != null) Destroy(es);
-        GameObject.Find("Canvas/Bubbles")?.SetActive(false);
+        if (_bubbles == null) _bubbles = GameObject.Find("Canvas/Bubbles");
+        if (_bubbles != null && _bubbles.activeSelf) _bubbles.SetActive(false);
     }
 }

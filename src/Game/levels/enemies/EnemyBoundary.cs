@@ -7,14 +7,17 @@ namespace Zubo.Game;
 public sealed class EnemyBoundary : Behaviour
 {
     private const float Reach = 0.65f;
-    private static readonly int BoundaryMask = LayerMask.GetMask("Boundary");
+    // The layer table is the engine's, from the game's project file: looked up in this one.
+    private int _boundaryMask;
+
+    protected override void Awake() => _boundaryMask = LayerMask.GetMask("Boundary");
 
     protected override void Update()
     {
         var p = transform.position;
-        var hit = Physics2D.Raycast(new Vector2(p.X, p.Y), -Vector2.UnitX, Reach, BoundaryMask);
+        var hit = Physics2D.Raycast(new Vector2(p.X, p.Y), -Vector2.UnitX, Reach, _boundaryMask);
         if (!hit) return;
-        Log.Info("hitInfo.transform" + hit.transform!.name);
+        Log.Info($"hitInfo.transform{hit.transform!.name}");
         var body = GetComponent<Rigidbody2D>();
         if (body == null) return;
         body.isKinematic = true;

@@ -66,8 +66,8 @@ public sealed class EnemySameJump : Behaviour
     private void CopyJump(Rigidbody2D body, Player hero)
     {
         float heroVy = Math.Abs(hero.GetComponent<Rigidbody2D>()?.velocity.Y ?? 0f);
-        Log.Info("跳起来" + hero.GetGround());
-        Log.Info("跳起来sudu " + heroVy);
+        Log.Info($"跳起来{hero.GetGround()}");
+        Log.Info($"跳起来sudu {heroVy}");
         // Only a jump from standing: both must be at rest vertically.
         if (heroVy >= AtRest || Math.Abs(body.velocity.Y) >= AtRest) return;
         float force = hero.GetJumpForce();

@@ -39,7 +39,7 @@ public sealed class Stepped : Behaviour
         // The normal points from the hero to this object: the hero came from above when it points down.
         if (stepped && n.X >= -0.1f && n.X <= 0.1f && n.Y >= -1.1f && n.Y <= 0.9f)
         {
-            Log.Info(name + "被踩死");
+            Log.Info($"{name}被踩死");
             DoStepped(other);
         }
         else if (CompareTag(Pub.STRING_TAG_ENEMY)) Log.Info("主角挂了");

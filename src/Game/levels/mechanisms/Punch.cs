@@ -59,6 +59,17 @@ internal static class Punch
         return flight;
     }
 
+    /// <summary>The level camera stops following, so the hero flies out of the picture.</summary>
+    public static void LeaveCameraBehind()
+    {
+        var cam = GameObject.Find("Camera");
+        if (cam == null) return;
+        EngineObject.Destroy(cam.GetComponent<CameraScript>());
+        EngineObject.Destroy(cam.GetComponent<CameraFollow1_1>());
+        EngineObject.Destroy(cam.GetComponent<CameraFollow1_2>());
+        LateBound.Remove(cam, "CameraFollow1_12");
+    }
+
     /// <summary><paramref name="direction"/> with its x turned away from the launcher; a target right at it goes left.</summary>
     public static Vector3 AwayFrom(Vector3 direction, float launcherX, float targetX)
     {

@@ -9,8 +9,6 @@ namespace Zubo.Game;
 /// </summary>
 public sealed class PunchFly : Behaviour
 {
-    private const string CameraName = "Camera";
-
     public Vector3 direction;
 
     /// <summary>Seconds of the flight.</summary>
@@ -60,14 +58,7 @@ public sealed class PunchFly : Behaviour
             Time.timeScale = 0.02f;
             Invoke(nameof(TimeReset), 0.039f);
         }
-        var cam = GameObject.Find(CameraName);
-        if (cam != null)
-        {
-            Destroy(cam.GetComponent<CameraScript>());
-            Destroy(cam.GetComponent<CameraFollow1_1>());
-            LateBound.Remove(cam, "CameraFollow1_2");
-            LateBound.Remove(cam, "CameraFollow1_12");
-        }
+        Punch.LeaveCameraBehind();
         if (playAudio) GM.PlayAudio(clip, hero, 1f);
     }
 

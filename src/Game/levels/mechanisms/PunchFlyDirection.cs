@@ -51,7 +51,7 @@ public sealed class PunchFlyDirection : Behaviour
     private Vector3 Aim()
     {
         var velocity = GetComponent<Rigidbody2D>()?.velocity ?? Vector2.Zero;
-        Log.Info("速度" + velocity);
+        Log.Info($"速度{velocity}");
         return velocity.X < 0f ? direction with { X = -direction.X } : direction;
     }
 }

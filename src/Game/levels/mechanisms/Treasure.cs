@@ -118,7 +118,7 @@ public sealed class Treasure : Behaviour
     private void CheckEmpty(int index, List<TreasureInfo> list)
     {
         if (index < list.Count) return;
-        Log.Info("没了判断下总和还有没有" + HasLeftCoin());
+        Log.Info($"没了判断下总和还有没有{HasLeftCoin()}");
         if (!HasLeftCoin()) ShowEmpty();
     }
 

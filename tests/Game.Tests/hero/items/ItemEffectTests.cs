@@ -48,8 +48,15 @@ public class ItemEffectTests
         using var f = new GameFixture();
         var hero = HeroKit.HeroOnFloor(f);
         var act = new GameObject("Global").AddComponent<ReserveScript>();
-        var walls = new[] { "Wall3dStep1", "Wall3dStep2" }.Select(n => new GameObject(n).AddComponent<Wall>()).ToArray();
-        var other = new GameObject("Wall3dStep3").AddComponent<Wall>();
+        // Stepped walls, as the side-view level has them.
+        static Wall Stepped(string name)
+        {
+            var wall = new GameObject(name).AddComponent<Wall>();
+            wall.isStepped = true;
+            return wall;
+        }
+        var walls = new[] { "Wall3dStep1", "Wall3dStep2" }.Select(Stepped).ToArray();
+        var other = Stepped("Wall3dStep3");
 
         PieceKit.Touch(f, hero, Pickup("Gravity"));
         Assert.Equal(1, act.actions);

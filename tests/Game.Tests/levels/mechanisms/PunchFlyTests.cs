@@ -158,4 +158,26 @@ public class PunchFlyTests
         f.Host.StepSeconds(0.2f);
         Assert.Equal(punched, thing == null);
     }
+
+    [Theory]
+    [InlineData(4f, -5f)]  // a low launcher sends the hero the other way
+    [InlineData(6f, 5f)]
+    public void The_moving_house_launcher_punches_once_and_turns_round_when_it_sits_low(float floorY, float flownX)
+    {
+        using var f = new GameFixture();
+        HeroKit.Box("Floor", 0f, floorY - 0.5f, 20f, 1f);
+        var hero = HeroKit.Hero(0f, floorY);
+        f.Host.Step(10);
+        var launcher = PieceKit.Volume<PunchFly1_16>("House");
+        launcher.direction = new Vector3(5f, 8f, 0f);
+        launcher.time = 1f;
+        f.Host.Step();
+
+        var spot = Hit(f, hero, launcher);
+        Assert.True(launcher.flag);
+        f.Host.StepSeconds(1.05f);
+        var flown = hero.transform.position - spot;
+        Assert.True(Vector3.Distance(new Vector3(flownX, 8f, 0f), flown) < 0.01f, $"flew {flown}");
+        Assert.Equal(flownX, launcher.direction.X);
+    }
 }

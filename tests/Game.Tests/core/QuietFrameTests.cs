@@ -1,0 +1,89 @@
+using System.Numerics;
+using Zubo.Engine;
+using Zubo.Game.Tests.hero;
+using Zubo.Game.Tests.levels.enemies;
+
+namespace Zubo.Game.Tests.core;
+
+/// <summary>
+/// Pieces that run every frame make no garbage once running, with the log off as in the shipped
+/// game (allocation counts are exact and the same on every run).
+/// </summary>
+[Collection(nameof(AllocationCounting))]
+public class QuietFrameTests
+{
+    /// <summary>Each case builds its scene and gives a check that it is really doing its work.</summary>
+    private static readonly Dictionary<string, Func<Func<bool>>> Cases = new()
+    {
+        ["a timer counting down its text"] = () =>
+        {
+            var go = new GameObject("TextTime");
+            var text = go.AddComponent<Text>();
+            go.AddComponent<Timer>().SetTime(30f);
+            return () => text.text == "27.8";
+        },
+        ["a cloud that has fallen silent"] = () =>
+        {
+            EnemyKit.Child(new GameObject("Canvas"), "Bubbles");
+            var marker = new GameObject("Bound");
+            marker.transform.position = new Vector3(0f, 5f, 0f);
+            var face = new GameObject("Angry");
+            var cloud = new GameObject("Cloud");
+            cloud.AddComponent<EnemySpeak>();
+            var c = cloud.AddComponent<CloudSpeak>();
+            (c.bound, c.face) = (marker, face);
+            return () => face.activeSelf && GameObject.Find("Canvas/Bubbles") == null;
+        },
+        ["an enemy held at a wall"] = () =>
+        {
+            HeroKit.Box("Wall", -1f, 0f, 1f, 10f, layer: "Boundary");
+            var body = EnemyKit.BodyBox("Walker", 0f, 0f, gravityScale: 0f);
+            body.GetComponent<BoxCollider2D>()!.isTrigger = true;
+            body.gameObject.AddComponent<EnemyBoundary>();
+            return () => body.isKinematic;
+        },
+    };
+
+    public static TheoryData<string> CaseNames() => new(Cases.Keys);
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void Makes_no_garbage_per_frame(string name)
+    {
+        var dirty = AllocationCounting.UntilClean(() =>
+        {
+            using var f = new GameFixture();
+            f.Host.Engine.Log.Enabled = false;
+            var working = Cases[name]();
+            f.Host.Step(10);
+            long bytes = f.Host.StepCountingBytes(120);
+            Assert.True(working(), "the piece should be doing its work");
+            return bytes == 0 ? new List<string>() : new List<string> { $"{bytes} bytes in 120 frames" };
+        });
+        Assert.Empty(dirty);
+    }
+
+    [Fact]
+    public void A_timer_sets_its_text_only_when_the_tenths_change()
+    {
+        using var f = new GameFixture();
+        var go = new GameObject("TextTime");
+        var text = go.AddComponent<Text>();
+        var timer = go.AddComponent<Timer>();
+        timer.SetTime(2f);
+        f.Host.Step();
+        var shown = new List<string>();
+        for (int i = 0; i < 30; i++)
+        {
+            f.Host.Step();
+            if (shown.Count == 0 || !ReferenceEquals(shown[^1], text.text)) shown.Add(text.text);
+        }
+        // Half a second at 60 frames per second: five new tenths, each set once.
+        Assert.Equal(new[] { "1.9", "1.8", "1.7", "1.6", "1.5" }, shown.Take(5));
+        Assert.InRange(shown.Count, 5, 6);
+
+        timer.SetTime(120.05f); // more than it started with: its texts grow
+        f.Host.Step();
+        Assert.Equal("120.0", text.text);
+    }
+}
