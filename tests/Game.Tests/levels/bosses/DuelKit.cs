@@ -85,5 +85,5 @@ internal sealed class DuelKit
     }
 
     /// <summary>Whether the picture is on screen now (not removed, its art shown).</summary>
-    public static bool Seen(GameObject element) => element != null && element.transform.GetChild(0).gameObject.activeSelf;
+    public static bool Seen(GameObject element) => element != null && element.GetComponent<UIDepth>() is { IsSeen: true };
 }

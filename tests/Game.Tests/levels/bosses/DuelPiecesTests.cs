@@ -213,7 +213,9 @@ public class DuelPiecesTests
         picture.transform.localPosition = new Vector3(10f, 20f, z);
         f.Host.Step();
         var art = picture.transform.GetChild(0);
-        Assert.Equal(seen, art.gameObject.activeSelf);
+        Assert.Equal(seen, DuelKit.Seen(picture));
+        Assert.Equal(seen, art.GetComponent<Image>()!.enabled);
+        Assert.True(art.gameObject.activeSelf, "only its picture is switched off, not the object");
         if (seen) Assert.Equal(scale, art.localScale.X, 3);
     }
 }
