@@ -66,6 +66,24 @@ internal sealed class PhysicsBody2D
         RememberLocalPose();
     }
 
+    /// <summary>
+    /// Back in the world after being put away: its transform's pose now is a placement, not a
+    /// move to carry, and its velocity starts from rest.
+    /// </summary>
+    public void Replace()
+    {
+        _stepped = false;
+        _placedByQuery = false;
+        _estimate.Reset();
+        if (Body.BodyType == BodyType.Kinematic && Rigidbody == null) Body.BodyType = BodyType.Static;
+        Body.LinearVelocity = default;
+        Body.AngularVelocity = 0f;
+        AetherMath.PoseOf(Transform, out SyncedPosition, out SyncedAngle);
+        Body.SetTransform(SyncedPosition.ToAether(), SyncedAngle);
+        Transform.hasChanged = false;
+        RememberLocalPose();
+    }
+
     private bool IsStaticRigidbody => Rigidbody != null && Rigidbody.bodyType == RigidbodyType2D.Static;
 
     /// <summary>Brings the body to a transform moved by code, so a query sees it where it is drawn; true if it moved.</summary>

@@ -13,7 +13,7 @@ namespace Zubo.Game;
 public sealed class BossMusic : Behaviour
 {
     public const string PoolKey = "note";
-    private const int WarmNotes = 40;
+    private const int FewestWarmNotes = 40;
     private const float WarmCollectDelay = 0.05f;
     private const float FirstPlayDelay = 0.5f;
     private const float FlightX = -11f;
@@ -43,7 +43,6 @@ public sealed class BossMusic : Behaviour
         public GameObject Note;
         public Transform Transform;
         public SpriteRenderer? Sprite;
-        public BoxCollider2D? Collider;
         public Vector3 From;
         public Vector2 By;
         public float Duration;
@@ -64,13 +63,20 @@ public sealed class BossMusic : Behaviour
         Invoke(nameof(Play), FirstPlayDelay);
     }
 
-    // Every note the first waves need is made now, behind the curtain, and handed straight back.
+    /// <summary>
+    /// As many notes as its waves can have in the air at once (at least forty): made ahead, the
+    /// pool never has to make one while the boss plays.
+    /// </summary>
+    public int WarmNotes => Math.Max(FewestWarmNotes, number * ((int)Math.Ceiling(LongestFlight / Math.Max(interval, 0.01f)) + 1));
+
+    // Made now, behind the curtain, and handed straight back.
     private void Warm()
     {
         if (profebNotes.Length == 0) return;
         var pool = ObjectPool.Instance;
         var at = SpawnPoint;
-        for (int i = 0; i < WarmNotes; i++)
+        int count = WarmNotes;
+        for (int i = 0; i < count; i++)
         {
             var template = RandomTemplate();
             if (template == null) continue;
@@ -115,14 +121,11 @@ public sealed class BossMusic : Behaviour
     {
         var art = note.transform.childCount > 0 ? note.transform.GetChild(0) : note.transform;
         var sprite = art.GetComponent<SpriteRenderer>();
-        var collider = art.GetComponent<BoxCollider2D>();
         if (sprite != null) sprite.color = sprite.color.WithAlpha(1f);
-        // A note taken back from the pool ended its last flight harmless; this one is dangerous again.
-        if (collider != null) collider.enabled = true;
         if (_flying == _flights.Length) Array.Resize(ref _flights, _flights.Length * 2);
         _flights[_flying++] = new Flight
         {
-            Note = note, Transform = note.transform, Sprite = sprite, Collider = collider,
+            Note = note, Transform = note.transform, Sprite = sprite,
             From = note.transform.position, By = by, Duration = duration,
         };
     }
@@ -147,7 +150,9 @@ public sealed class BossMusic : Behaviour
             if (f.Sprite != null && f.Elapsed > fadeFrom)
                 f.Sprite.color = f.Sprite.color.WithAlpha(Math.Max(0f, 1f - (f.Elapsed - fadeFrom) / FadeTime));
             if (t < 1f) continue;
-            if (f.Collider != null) f.Collider.enabled = false;
+            // Landed, it goes back to the pool switched off, and with it its box: harmless until it
+            // flies again, whole. (Its box is not switched off on its own: it would have to be
+            // switched on again for every flight, which costs the physics a new shape each time.)
             ObjectPool.Instance.CollectObject(f.Note);
             Land(i);
         }

@@ -39,27 +39,29 @@ public class MusicBossTests
     private static List<GameObject> Notes(bool active = true) =>
         GameObject.EnumerateAll(includeInactive: true).Where(g => g.name.StartsWith("Note") && g.name.EndsWith("(Clone)") && (!active || g.activeSelf)).ToList();
 
-    [Fact]
-    public void Forty_notes_are_made_ahead_and_every_wave_takes_its_notes_from_the_pool_under_note()
+    [Theory]
+    [InlineData(0.5f, 5, 55)] // eleven waves of five can be in the air at once
+    [InlineData(0.1f, 5, 255)]
+    [InlineData(2f, 5, 40)] // never fewer than forty
+    public void As_many_notes_as_can_fly_at_once_are_made_ahead_and_every_wave_takes_its_notes_from_the_pool_under_note(float interval, int number, int made)
     {
         using var f = new GameFixture();
-        var boss = Boss(new Vector3(10f, 2f, 0f), interval: 0.5f);
+        var boss = Boss(new Vector3(10f, 2f, 0f), interval: interval, number: number);
         f.Host.Step();
-        Assert.Equal(40, ObjectPool.Instance.i);
-        Assert.Equal(40, Notes().Count);
+        Assert.Equal(made, ObjectPool.Instance.i);
+        Assert.Equal(made, Notes().Count);
         f.Host.StepSeconds(0.08f);
         Assert.Empty(Notes());
 
-        f.Host.StepSeconds(0.5f);
-        Assert.Equal(5, Notes().Count);
-        // Two hundred notes later the pool has made only a few more than it keeps in the air.
-        f.Host.StepSeconds(20f);
-        Assert.InRange(ObjectPool.Instance.i, 40, 60);
-        Assert.Equal(ObjectPool.Instance.i, Notes(active: false).Count);
-        Assert.InRange(boss.NotesInFlight, 20, 50);
+        f.Host.StepSeconds(interval);
+        Assert.Equal(number, Notes().Count);
+        // Many waves later the pool has made no more.
+        f.Host.StepSeconds(12f);
+        Assert.Equal(made, ObjectPool.Instance.i);
+        Assert.Equal(made, Notes(active: false).Count);
+        Assert.InRange(boss.NotesInFlight, (int)(2f / interval) * number - number, made);
 
         // A note asked of the pool under "note" is one of the boss's own.
-        int made = ObjectPool.Instance.i;
         var again = ObjectPool.Instance.CreateObject(BossMusic.PoolKey, boss.profebNotes[0], Vector3.Zero, Quaternion.Identity);
         Assert.Equal(made, ObjectPool.Instance.i);
         Assert.Contains(again, Notes());
@@ -101,7 +103,7 @@ public class MusicBossTests
     }
 
     [Fact]
-    public void A_note_flies_eleven_left_and_a_whole_number_up_or_down_fades_in_its_last_second_and_goes_back_harmless()
+    public void A_note_flies_eleven_left_and_a_whole_number_up_or_down_fades_in_its_last_second_and_goes_back_to_the_pool()
     {
         using var f = new GameFixture();
         var spawn = new Vector3(10f, 2f, 0f);
@@ -132,12 +134,11 @@ public class MusicBossTests
         Assert.Equal(-11f, moved.X, 1);
         Assert.Equal(MathF.Round(moved.Y), moved.Y, 1);
         Assert.InRange(moved.Y, -15.05f, 14.05f);
-        Assert.False(note.activeSelf);
-        Assert.False(box.enabled);
+        Assert.False(note.activeSelf, "landed, it is back in the pool, switched off and harmless");
 
         // Sent again, it is whole and dangerous again.
         Assert.True(f.Host.StepUntil(() => note.activeSelf, 60 * 7));
-        Assert.True(box.enabled);
+        Assert.True(box.isActiveAndEnabled);
         Assert.Equal(1f, sprite.color.a);
     }
 
