@@ -13,6 +13,7 @@ public static class Program
         ("puzzle", PuzzleBench.Run),
         ("hall", HallBench.Run),
         ("bullets", BulletBench.Run),
+        ("bosses", BossBench.Run),
         ("scenes", SceneBench.Run),
         ("machines", MachineBench.Run),
         ("render", RenderBench.Run),

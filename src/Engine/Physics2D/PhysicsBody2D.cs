@@ -91,9 +91,36 @@ internal sealed class PhysicsBody2D
     {
         if (!Transform.hasChanged) return false;
         Transform.hasChanged = false;
-        _placedByQuery = true;
         AetherMath.PoseOf(Transform, out var position, out var angle);
-        Body.SetTransform(position.ToAether(), angle);
+        Place(position, angle);
+        if (OnlyTriggers())
+        {
+            // Triggers are only ever placed: the step has nothing left to do with this move.
+            SyncedPosition = position;
+            SyncedAngle = angle;
+            RememberLocalPose();
+        }
+        else _placedByQuery = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the body at a pose. A body of triggers only has no solid contacts to look for (trigger
+    /// overlaps are found by the world's own queries), so the engine's search for new contacts,
+    /// which each placement runs at once, is left out for it.
+    /// </summary>
+    private void Place(Vector2 position, float angle)
+    {
+        var at = position.ToAether();
+        if (OnlyTriggers()) Body.SetTransformIgnoreContacts(ref at, angle);
+        else Body.SetTransform(at, angle);
+    }
+
+    private bool OnlyTriggers()
+    {
+        if (Colliders.Count == 0) return false;
+        foreach (var c in Colliders)
+            if (!c.BuiltKey.Trigger) return false;
         return true;
     }
 
@@ -167,7 +194,7 @@ internal sealed class PhysicsBody2D
         }
         else
         {
-            Body.SetTransform(position.ToAether(), angle);
+            Place(position, angle);
             SyncedPosition = position;
             SyncedAngle = angle;
             _estimate.Reset();
@@ -178,7 +205,8 @@ internal sealed class PhysicsBody2D
 
     private bool CanCarry(Vector2 delta, float turn)
     {
-        if (!_stepped || !Body.Enabled || IsStaticRigidbody) return false;
+        // Triggers push nothing: moved, they are only placed.
+        if (!_stepped || !Body.Enabled || IsStaticRigidbody || OnlyTriggers()) return false;
         if (delta.LengthSquared() > MaxCarryDistance * MaxCarryDistance || MathF.Abs(turn) > MaxCarryTurn) return false;
         return Rigidbody == null || Rigidbody.bodyType == RigidbodyType2D.Kinematic || MovedWithParentOnly();
     }

@@ -58,6 +58,22 @@ public class Level18PlayTests
     }
 
     [Fact]
+    public void Turned_down_to_a_third_the_notes_in_the_air_shrink_to_a_third_of_their_size()
+    {
+        using var f = new GameFixture();
+        AudioListener.volume = 1f;
+        Enter(f, "18");
+
+        Script("Level18_quiet").Play(f.Host);
+
+        Assert.InRange(AudioListener.volume, 0.3f, 0.4f);
+        var notes = GameObject.EnumerateAll(false).Where(g => g.GetComponent<NoteScript>() != null).ToList();
+        Assert.True(notes.Count > 100, $"{notes.Count} notes in the air");
+        Assert.All(notes, n => Assert.Equal(AudioListener.volume, n.transform.localScale.X, 3));
+        Assert.False(Hero.IsDead);
+    }
+
+    [Fact]
     public void At_full_volume_a_note_kills_the_hero_and_the_defeat_dialog_follows()
     {
         using var f = new GameFixture();
