@@ -92,7 +92,7 @@ public sealed class BossMusic : Behaviour
     {
         if (source == null || clips.Length == 0) return;
         int index = clips.Length >= 2 && GM.Instance != null ? GM.Instance.randomNotRepeat(0, clips.Length) : 0;
-        if (Log.enabled) Log.Info("randomNumber= " + index);
+        Log.Info($"randomNumber= {index}");
         var clip = clips[index];
         if (clip == null) return;
         source.clip = clip;
