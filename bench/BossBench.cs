@@ -21,16 +21,7 @@ public static class BossBench
         host.Engine.Log.Enabled = false;
         GameSetup.Prepare(host.Engine, "Level14");
         CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
-        var cache = ResourceCache.Of(host.Engine);
-        Load(host, "Select");
-        foreach (var (key, scene) in Levels)
-        {
-            Pub.g_currentLevel = key;
-            double first = Load(host, scene);
-            double fresh = Median(() => { cache.Root = cache.Root; return Load(host, scene); });
-            double cached = Median(() => Load(host, scene));
-            Console.WriteLine($"load {scene}: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
-        }
+        LevelLoads.Print(host, Levels);
         foreach (var (key, scene) in Levels) Played(host, key, scene);
         Notes(host, "the opening pace (a wave of 5 every 0.1 s)", 0.1f);
         Notes(host, "about fifty in the air (a wave of 5 every 0.35 s)", 0.35f);
@@ -109,15 +100,5 @@ public static class BossBench
         string[] names = { "between waves", "sending a wave" };
         for (int k = 0; k < 2; k++)
             Console.WriteLine($"  frames {names[k]}: {frames[k]}, {time[k] / Math.Max(1, frames[k]):0.000} ms and {(double)bytes[k] / Math.Max(1, frames[k]):0.#} bytes each, {allocating[k]} of them allocating");
-    }
-
-    private static double Median(Func<double> measure) => Enumerable.Range(0, 7).Select(_ => measure()).Order().ElementAt(3);
-
-    private static double Load(HeadlessHost host, string scene)
-    {
-        var watch = Stopwatch.StartNew();
-        host.LoadScene(scene);
-        host.Step(1); // the objects wake and start
-        return watch.Elapsed.TotalMilliseconds;
     }
 }
