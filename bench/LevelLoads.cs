@@ -6,7 +6,7 @@ namespace Zubo.Bench;
 
 /// <summary>
 /// Load times of levels, three figures each: the first load in the run (after the code warm-up the
-/// game does behind its logo, and after the title scene, as a player meets it), a load with every
+/// game does behind its logo, the title scene and the hub, as a player meets it), a load with every
 /// file read from disk anew (the content cache emptied), and a load from the cache (a level
 /// restarted); medians of seven for the last two.
 /// </summary>
@@ -16,6 +16,7 @@ public static class LevelLoads
     {
         var cache = ResourceCache.Of(host.Engine);
         Load(host, "Select");
+        Load(host, "Main");
         foreach (var (key, scene) in levels)
         {
             Pub.g_currentLevel = key;

@@ -14,7 +14,8 @@ public sealed class BossMusic : Behaviour
 {
     public const string PoolKey = "note";
     private const int FewestWarmNotes = 40;
-    private const float WarmCollectDelay = 0.05f;
+    // Made a few dozen a frame, so the level's load does not wait for them all.
+    private const int WarmNotesPerFrame = 64;
     private const float FirstPlayDelay = 0.5f;
     private const float FlightX = -11f;
     private const int LowestRise = -15, HighestRise = 15;
@@ -55,9 +56,14 @@ public sealed class BossMusic : Behaviour
     /// <summary>Notes on their way now.</summary>
     public int NotesInFlight => _flying;
 
+    private readonly List<GameObject> _warming = new();
+    private int _toWarm;
+
     protected override void Start()
     {
         source ??= GetComponent<AudioSource>();
+        _toWarm = profebNotes.Length == 0 ? 0 : WarmNotes;
+        _warming.Capacity = _toWarm;
         Warm();
         Invoke(nameof(Begin), interval);
         Invoke(nameof(Play), FirstPlayDelay);
@@ -69,19 +75,26 @@ public sealed class BossMusic : Behaviour
     /// </summary>
     public int WarmNotes => Math.Max(FewestWarmNotes, number * ((int)Math.Ceiling(LongestFlight / Math.Max(interval, 0.01f)) + 1));
 
-    // Made now, behind the curtain, and handed straight back.
+    /// <summary>
+    /// Made behind the curtain in the first frames, all kept out until the last is made (so the pool
+    /// makes new ones rather than handing back the first), then handed back together, before the
+    /// first wave.
+    /// </summary>
     private void Warm()
     {
-        if (profebNotes.Length == 0) return;
+        if (_toWarm == 0) return;
         var pool = ObjectPool.Instance;
         var at = SpawnPoint;
-        int count = WarmNotes;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < WarmNotesPerFrame && _warming.Count < _toWarm; i++)
         {
             var template = RandomTemplate();
-            if (template == null) continue;
-            pool.CollectObject(pool.CreateObject(PoolKey, template, at, Quaternion.Identity), WarmCollectDelay);
+            if (template == null) break;
+            _warming.Add(pool.CreateObject(PoolKey, template, at, Quaternion.Identity));
         }
+        if (_warming.Count < _toWarm) return;
+        foreach (var note in _warming) pool.CollectObject(note);
+        _warming.Clear();
+        _toWarm = 0;
     }
 
     private Vector3 SpawnPoint => (position != null ? position.transform : transform).position;
@@ -132,6 +145,7 @@ public sealed class BossMusic : Behaviour
 
     protected override void Update()
     {
+        if (_toWarm > 0) Warm();
         float dt = Time.deltaTime;
         for (int i = _flying - 1; i >= 0; i--)
         {

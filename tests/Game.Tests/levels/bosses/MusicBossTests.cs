@@ -47,10 +47,11 @@ public class MusicBossTests
     {
         using var f = new GameFixture();
         var boss = Boss(new Vector3(10f, 2f, 0f), interval: interval, number: number);
+        // Made in the first frames, a few dozen at a time, and handed back before the first wave.
         f.Host.Step();
+        Assert.InRange(ObjectPool.Instance.i, Math.Min(made, 64), Math.Min(made, 128));
+        f.Host.StepSeconds(0.07f);
         Assert.Equal(made, ObjectPool.Instance.i);
-        Assert.Equal(made, Notes().Count);
-        f.Host.StepSeconds(0.08f);
         Assert.Empty(Notes());
 
         f.Host.StepSeconds(interval);
