@@ -8,6 +8,8 @@ namespace Zubo.Game;
 /// own controls by name when it starts: "ButtonSetting" and "ButtonExit" among its children, the
 /// volume slider, language list, window toggle and "ButtonOK" in the settings panel, "ButtonYes"
 /// (back to the hub) and "ButtonNo" in the exit panel. Esc opens the settings and closes what is open.
+/// Its panels are worked with the pointer: a panel that took the keys (a focus scope) would hold
+/// the hero, so any the panels carry are switched off.
 /// </summary>
 public sealed class MenuBlock : Behaviour
 {
@@ -29,6 +31,8 @@ public sealed class MenuBlock : Behaviour
     protected override void Start()
     {
         clip = Resources.Load<AudioClip>(Pub.STRING_AUDIO_MENU);
+        LeaveTheKeys(setting);
+        LeaveTheKeys(exit);
         Bind(transform, "ButtonSetting", () => OnClickShowSettingBlock(true));
         Bind(transform, "ButtonExit", () => OnClickShowExitBlock(true));
         if (setting != null)
@@ -95,6 +99,11 @@ public sealed class MenuBlock : Behaviour
         if (part == null) return;
         if (open) PanelTween.Open(part.transform);
         else PanelTween.Close(part.transform);
+    }
+
+    private static void LeaveTheKeys(GameObject? panel)
+    {
+        if (panel?.GetComponent<FocusScope>() is { } scope) scope.enabled = false;
     }
 
     private static void Bind(Transform parent, string name, Action call) =>
