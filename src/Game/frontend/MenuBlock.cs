@@ -5,9 +5,10 @@ namespace Zubo.Game;
 /// <summary>
 /// A menu whose settings and exit panels each come with a separate block that pops with them,
 /// over a mask; the hero is not held, so the level goes on behind the open panel. It binds its
-/// own controls by name when it starts: "ButtonSetting" and "ButtonExit" among its children, the
-/// volume slider, language list, window toggle and "ButtonOK" in the settings panel, "ButtonYes"
-/// (back to the hub) and "ButtonNo" in the exit panel. Esc opens the settings and closes what is open.
+/// own controls by name when it starts: "ButtonSetting", "ButtonExit" and "ButtonPushAgain" (give
+/// up: the defeat dialog) among its children, the volume slider, language list, window toggle,
+/// "ButtonControls" (the key page, its child "Controls") and "ButtonOK" in the settings panel,
+/// "ButtonYes" (back to the hub) and "ButtonNo" in the exit panel. Esc opens the settings and closes what is open.
 /// Its panels are worked with the pointer: a panel that took the keys (a focus scope) would hold
 /// the hero, so any the panels carry are switched off.
 /// </summary>
@@ -35,6 +36,7 @@ public sealed class MenuBlock : Behaviour
         LeaveTheKeys(exit);
         Bind(transform, "ButtonSetting", () => OnClickShowSettingBlock(true));
         Bind(transform, "ButtonExit", () => OnClickShowExitBlock(true));
+        Bind(transform, "ButtonPushAgain", () => GM.DefeatDialog());
         if (setting != null)
         {
             var panel = setting.transform;
@@ -51,6 +53,8 @@ public sealed class MenuBlock : Behaviour
             _language = panel.Find("DropdownLanguage")?.GetComponent<Dropdown>();
             _language?.onValueChanged.AddListener(GameSettings.SetLanguage);
             Bind(panel, "ButtonOK", () => OnClickShowSettingBlock(false));
+            var keys = transform.Find("Controls")?.GetComponent<UIControls>();
+            Bind(panel, "ButtonControls", () => keys?.Open());
         }
         if (exit != null)
         {

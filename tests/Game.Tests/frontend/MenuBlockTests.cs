@@ -91,6 +91,10 @@ public class MenuBlockTests
         Assert.False(menu.IsSettingOpen);
         Assert.Equal(0f, menu.exit!.transform.localScale.X, 3);
 
+        Click(root, "ButtonPushAgain");
+        f.Host.Step(2);
+        Assert.Contains(f.LogLines, l => l.Message.Contains(GM.DefeatDialogPath));
+
         Click(root, "ButtonExit");
         Click(root, "ExitConfirm/ButtonYes");
         Assert.True(f.Host.StepUntil(() => SceneManager.GetActiveScene().name == "Main", 120), "the hub should load");
