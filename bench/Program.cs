@@ -14,6 +14,7 @@ public static class Program
         ("puzzle", PuzzleBench.Run),
         ("hall", HallBench.Run),
         ("bullets", BulletBench.Run),
+        ("bosses", BossBench.Run),
         ("scenes", SceneBench.Run),
         ("machines", MachineBench.Run),
         ("giants", GiantBench.Run),
