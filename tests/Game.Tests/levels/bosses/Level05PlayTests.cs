@@ -106,4 +106,25 @@ public class Level05PlayTests
         f.Host.Step(1);
         Assert.Equal("1000", Fields(f)[1]);
     }
+
+    [Fact]
+    public void It_opens_with_three_two_one_fight_while_the_giant_may_already_move()
+    {
+        using var f = new GameFixture();
+        Load(f, RoleSwapKey);
+        var countdown = Named("Canvas/Countdown").transform;
+        var three = countdown.Find("Number3")!;
+        Assert.Equal(-1000f, three.localPosition.Z, 1);
+        f.Host.StepSeconds(0.9f);
+        Assert.True(three.localPosition.Z > -600f, "the 3 should fly in first");
+        Assert.Equal(-1000f, countdown.Find("Fight")!.localPosition.Z, 1);
+
+        f.Host.Input.Press(KeyCode.A);
+        f.Host.StepSeconds(1f);
+        f.Host.Input.Release(KeyCode.A);
+        Assert.True(Giant.transform.position.X < 59f, "the countdown holds nobody");
+
+        f.Host.StepSeconds(4f);
+        Assert.Equal(0, countdown.childCount);
+    }
 }
