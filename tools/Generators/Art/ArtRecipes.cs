@@ -40,6 +40,7 @@ public static class ArtRecipes
         ("Achievement", AchievementArt.Pictures),
         ("Push", PushThingArt.Pictures),
         ("Machines", MachineArt.Pictures),
+        ("Sky", SkyArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
