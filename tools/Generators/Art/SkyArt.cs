@@ -25,6 +25,7 @@ public static class SkyArt
     private static readonly Rgba IronLight = Rgba.Hex("#676d88");
     private static readonly Rgba SockRed = Rgba.Hex("#e0413f");
     private static readonly Rgba SockWhite = Rgba.Hex("#f7f1e8");
+    private static readonly Rgba SockShade = Rgba.Hex("#d8d0c4");
     private static readonly Rgba Skin = Rgba.Hex("#ffc89a");
     private static readonly Rgba BirdBlue = Rgba.Hex("#4fa3e8");
     private static readonly Rgba BirdLight = Rgba.Hex("#9fd4ff");
@@ -55,6 +56,7 @@ public static class SkyArt
         new("lever_base", LeverBase, Pivot.Bottom),
         new("lever_handle", LeverHandle, Pivot.Bottom),
         new("foot", Foot),
+        new("sock", Sock),
         new("bird_0", () => Bird(wingsUp: true)),
         new("bird_1", () => Bird(wingsUp: false)),
     };
@@ -303,7 +305,12 @@ public static class SkyArt
             b.Rect(4, 7, 1, 10, IronLight).Rect(5, 7, 9, 1, IronLight);
         });
         // "10t" in white.
-        c.Grid(5, 10, new Dictionary<char, Rgba> { ['#'] = White }, "#.###.#..", "#.#.#.##.", "#.#.#.#..", "#.###.##.");
+        c.Grid(5, 10, new Dictionary<char, Rgba> { ['#'] = White },
+            ".#..###..#.",
+            "##..#.#.###",
+            ".#..#.#..#.",
+            ".#..#.#..#.",
+            "###.###..##");
         return c;
     }
 
@@ -338,42 +345,51 @@ public static class SkyArt
     }
 
     /// <summary>
-    /// A giant leg in a striped sock, kicking in from the left: the sneaker's sole is the right end,
-    /// its toe pointing up, the laces flying.
+    /// The end of a giant leg kicking in from the left: the last of the striped sock and a big red
+    /// sneaker whose sole is the right end, toe up, laces flying. The rest of the leg is
+    /// <see cref="Sock"/>, tiled off to the left.
     /// </summary>
     public static Canvas Foot()
     {
-        var c = new Canvas(176, 40);
-        // The leg: a long tube of sock, stripes across it.
+        var c = new Canvas(48, 40);
         c.Layer(Ink, l =>
         {
-            l.Rect(0, 11, 140, 20, SockWhite);
-            for (int x = 0; x < 140; x += 12) l.Rect(x, 11, 6, 20, SockRed);
-            l.Recolor(SockWhite, Rgba.Hex("#d8d0c4"), (x, y) => y >= 27);
+            l.Rect(0, 11, 20, 20, SockWhite);
+            for (int x = 0; x < 20; x += 12) l.Rect(x, 11, 6, 20, SockRed);
+            l.Recolor(SockWhite, SockShade, (x, y) => y >= 27);
             l.Recolor(SockRed, CrimsonDark, (x, y) => y >= 27);
-            // A bare knee showing through a hole.
-            l.Ellipse(64, 16, 4, 3, Skin);
         });
-        // The sneaker: a big red shoe whose sole faces right.
+        // Open on the left, where the sock runs on.
+        for (int y = 0; y < 40; y++) if (c[0, y] == Ink && y > 11 && y < 30) c[0, y] = c[1, y];
         c.Layer(Ink, s =>
         {
-            s.Ellipse(150, 20, 16, 15, Crimson);
-            s.Rect(136, 8, 18, 25, Crimson);
-            s.Recolor(Crimson, CrimsonDark, (x, y) => y >= 29 || x < 140);
-            s.Ellipse(146, 12, 6, 3, CrimsonLight);
+            s.Ellipse(22, 20, 16, 15, Crimson);
+            s.Rect(8, 8, 18, 25, Crimson);
+            s.Recolor(Crimson, CrimsonDark, (x, y) => y >= 29 || x < 12);
+            s.Ellipse(18, 12, 6, 3, CrimsonLight);
             // The white toe cap at the top and the thick sole down the right side.
-            s.Ellipse(154, 7, 8, 5, White);
-            s.Rect(164, 6, 6, 30, White).Rect(167, 6, 3, 30, GrayLight);
-            for (int y = 8; y < 36; y += 4) s.Rect(170, y, 2, 2, Gray);
+            s.Ellipse(26, 7, 8, 5, White);
+            s.Rect(36, 6, 6, 30, White).Rect(39, 6, 3, 30, GrayLight);
+            for (int y = 8; y < 36; y += 4) s.Rect(42, y, 2, 2, Gray);
         });
-        // Laces and their eyelets.
         foreach (int y in new[] { 14, 19, 24 })
         {
-            c.Rect(144, y, 10, 1, White);
-            c[144, y] = Ink; c[153, y] = Ink;
+            c.Rect(16, y, 10, 1, White);
+            c[16, y] = Ink; c[25, y] = Ink;
         }
-        c.Line(143, 12, 133, 5, White).Line(143, 13, 131, 9, White);
-        c[133, 5] = Ink; c[131, 9] = Ink;
+        c.Line(15, 12, 5, 5, White).Line(15, 13, 3, 9, White);
+        c[5, 5] = Ink; c[3, 9] = Ink;
+        return c;
+    }
+
+    /// <summary>One red and one white stripe of the giant's sock, tiling left to right, with a darker underside.</summary>
+    public static Canvas Sock()
+    {
+        var c = new Canvas(12, 22);
+        c.Rect(0, 0, 12, 1, Ink).Rect(0, 21, 12, 1, Ink);
+        c.Rect(0, 1, 6, 20, SockRed).Rect(6, 1, 6, 20, SockWhite);
+        c.Recolor(SockWhite, SockShade, (x, y) => y >= 17);
+        c.Recolor(SockRed, CrimsonDark, (x, y) => y >= 17);
         return c;
     }
 
