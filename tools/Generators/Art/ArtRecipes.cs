@@ -41,6 +41,7 @@ public static class ArtRecipes
         ("Push", PushThingArt.Pictures),
         ("Machines", MachineArt.Pictures),
         ("Sky", SkyArt.Pictures),
+        ("Demolition", DemolitionArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
