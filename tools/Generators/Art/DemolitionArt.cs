@@ -57,6 +57,7 @@ public static class DemolitionArt
         new("building_brick", BrickBuilding, Pivot.Bottom),
         new("building_office", OfficeBuilding, Pivot.Bottom),
         new("rubble", Rubble, Pivot.Bottom),
+        new("dust", Dust),
         new("saw", Saw),
         new("saw_slot", SawSlot),
         new("shooter_0", () => Shooter(firing: false)),
@@ -200,21 +201,33 @@ public static class DemolitionArt
     /// <summary>What a building leaves: a heap of bricks, a broken beam and dust.</summary>
     public static Canvas Rubble()
     {
-        var c = new Canvas(56, 20);
+        var c = new Canvas(48, 20);
         c.Layer(Ink, h =>
         {
-            h.Ellipse(28, 20, 26, 12, BrickDark);
-            h.Ellipse(18, 17, 10, 6, Brick).Ellipse(38, 16, 11, 7, Brick);
+            h.Ellipse(24, 20, 22.5, 12, BrickDark);
+            h.Ellipse(15, 17, 9, 6, Brick).Ellipse(32, 16, 10, 7, Brick);
             var rng = new PixelRandom(41);
-            for (int i = 0; i < 26; i++)
+            for (int i = 0; i < 24; i++)
             {
-                int x = 6 + rng.Below(44), y = 9 + rng.Below(10);
+                int x = 5 + rng.Below(38), y = 9 + rng.Below(10);
                 if (h[x, y].IsClear) continue;
                 h.Rect(x, y, 3, 2, i % 3 == 0 ? StoneLight : i % 3 == 1 ? BrickLight : Stone);
             }
         });
-        c.Layer(Ink, beam => beam.Line(10, 6, 34, 13, SteelDark).Line(10, 7, 34, 14, Steel));
+        c.Layer(Ink, beam => beam.Line(8, 6, 30, 13, SteelDark).Line(8, 7, 30, 14, Steel));
         return c;
+    }
+
+    /// <summary>A puff of dust that rises off the rubble.</summary>
+    public static Canvas Dust()
+    {
+        var c = new Canvas(20, 14);
+        return c.Layer(Rgba.Mix(Smoke, Ink, 0.25), d =>
+        {
+            d.Ellipse(7, 8, 5.5, 4.5, SmokeLight).Ellipse(13, 7, 5, 4.5, SmokeLight).Ellipse(10, 4.5, 4.5, 3.5, SmokeLight);
+            d.Recolor(SmokeLight, Smoke, (x, y) => y >= 9);
+            d.Ellipse(8, 3.5, 2, 1.2, White);
+        });
     }
 
     /// <summary>A circular saw blade, teeth all round and a bolt in the middle; it spins.</summary>
