@@ -9,14 +9,17 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
+        ("endings", EndingLevelsBench.Run),
         ("sceneload", SceneLoadBench.Run),
         ("puzzle", PuzzleBench.Run),
         ("hall", HallBench.Run),
         ("bullets", BulletBench.Run),
+        ("bosses", BossBench.Run),
         ("scenes", SceneBench.Run),
         ("machines", MachineBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
+        ("menus", MenuBench.Run),
         ("draw", SceneDrawBench.Run),
     };
 

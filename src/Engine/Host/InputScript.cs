@@ -14,6 +14,8 @@ namespace Zubo.Engine;
 /// was (on the same world point, wherever the camera goes). Written as JSON, comments allowed:
 /// <code>{ "steps": [ { "keys": "D", "seconds": 1.5 }, { "keys": "D Space", "seconds": 0.4 },
 ///   { "pointer": [3, 1], "seconds": 0.1 }, { "keys": "Mouse0", "to": [6, 1], "seconds": 1 }, { "seconds": 1 } ] }</code>
+/// A run through a level with random parts also names the <c>"seed"</c> the engine's random
+/// numbers start from when it starts playing, so it plays out the same every time.
 /// </summary>
 public sealed class InputScript
 {
@@ -24,7 +26,14 @@ public sealed class InputScript
 
     public IReadOnlyList<Step> Steps { get; }
 
-    public InputScript(IReadOnlyList<Step> steps) => Steps = steps;
+    /// <summary>Where the random numbers start when the script starts playing; none leaves them alone.</summary>
+    public int? Seed { get; }
+
+    public InputScript(IReadOnlyList<Step> steps, int? seed = null)
+    {
+        Steps = steps;
+        Seed = seed;
+    }
 
     /// <summary>Total length in seconds.</summary>
     public float Duration => Steps.Sum(s => s.Seconds);
@@ -44,10 +53,13 @@ public sealed class InputScript
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
         var steps = new List<Step>();
         int index = 0;
+        int? seed = null;
         try
         {
             if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("steps", out var list) || list.ValueKind != JsonValueKind.Array)
                 throw new FormatException("An input script needs a \"steps\" array.");
+            if (doc.RootElement.TryGetProperty("seed", out var sd))
+                seed = sd.TryGetInt32(out int value) ? value : throw new FormatException("\"seed\" must be a whole number.");
             bool? screen = null;
             foreach (var e in list.EnumerateArray())
             {
@@ -70,7 +82,7 @@ public sealed class InputScript
             int line = items != null && index >= 1 && index <= items.Count ? items[index - 1].Line : tree.Line;
             throw new FormatException($"{file}({line}): {(e is FormatException || index == 0 ? "" : $"Step {index}: ")}{e.Message}", e);
         }
-        return new InputScript(steps);
+        return new InputScript(steps, seed);
     }
 
     /// <summary>The script, or null with <paramref name="problem"/> saying what is wrong and where; never throws.</summary>
@@ -146,7 +158,11 @@ public sealed class InputScript
     }
 
     /// <summary>Feeds the script to the input one frame at a time, for hosts that run their own frames.</summary>
-    public Playback Start(ScriptedInput input) => new(this, input);
+    public Playback Start(ScriptedInput input)
+    {
+        if (Seed is int seed) Rng.InitState(seed);
+        return new(this, input);
+    }
 
     public sealed class Playback
     {

@@ -44,11 +44,41 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         Engine = engine;
         // Gravity is added per body, scaled by its gravityScale.
         Aether = new World(AVector2.Zero);
+        SizeStores(Aether);
         Aether.ContactManager.ContactFilter = ShouldCollide;
         Aether.ContactManager.PreSolve = PreSolve;
         Array.Fill(_collidesWith, ~0);
         Contacts = new ContactTracker2D(this);
         Queries = new PhysicsQueries2D(this);
+    }
+
+    /// <summary>Bodies of the throwaway crowd that sizes the world's stores.</summary>
+    private const int CrowdBodies = 17;
+
+    /// <summary>
+    /// The world keeps finished contacts for reuse, and its broad phase keeps its buffers of pairs
+    /// and moved proxies, making more only past what it had: a scene's first crowd would make them
+    /// in play. A throwaway crowd of overlapping circles sizes them first: stepped once at rest
+    /// (CrowdBodies × (CrowdBodies − 1) / 2 contacts, and the solver's arrays for them), once
+    /// drifting apart (the pair buffer) and once flying off (the move buffer), then removed. In the
+    /// reverse order of making, it leaves the broad phase's free nodes as a fresh world has them:
+    /// proxies get the same ids and the simulation is the same to the bit.
+    /// </summary>
+    private static void SizeStores(World world)
+    {
+        var crowd = new Body[CrowdBodies];
+        for (int i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = world.CreateBody(AVector2.Zero, 0f, BodyType.Dynamic);
+            crowd[i].CreateCircle(0.5f, 1f);
+        }
+        float dt = TimeState.DefaultFixedDeltaTime;
+        world.Step(dt);
+        for (int i = 0; i < crowd.Length; i++) crowd[i].LinearVelocity = new AVector2(0.3f * i, 0f);
+        world.Step(dt);
+        for (int i = 0; i < crowd.Length; i++) crowd[i].LinearVelocity = new AVector2(0f, 600f);
+        world.Step(dt);
+        for (int i = crowd.Length - 1; i >= 0; i--) world.Remove(crowd[i]);
     }
 
     /// <summary>The engine's physics world, made and registered for fixed steps on first use.</summary>
@@ -175,14 +205,64 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         if (c.Owner != null) return;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         Colliders.Add(c);
-        Attach(c);
+        if (!Unpark(c)) Attach(c);
     }
 
     public void Unregister(Collider2D c)
     {
         Contacts.EndAll(c);
-        Detach(c);
+        if (!Park(c)) Detach(c);
         Colliders.Remove(c);
+    }
+
+    /// <summary>
+    /// A lone collider (no rigidbody, the only collider on its body) switched off keeps its body and
+    /// shapes, switched off too, so switching it on again (a pooled object brought back into play)
+    /// makes no new ones.
+    /// </summary>
+    private bool Park(Collider2D c)
+    {
+        var owner = c.Owner;
+        if (owner == null || owner.Rigidbody != null || owner.Colliders.Count != 1 || c.IsDestroyRequested) return false;
+        owner.Body.Enabled = false;
+        _bodies.Remove(owner);
+        c.Owner = null;
+        c.Parked = owner;
+        return true;
+    }
+
+    private bool Unpark(Collider2D c)
+    {
+        var body = c.Parked;
+        if (body == null) return false;
+        c.Parked = null;
+        // Under a rigidbody now, or on another transform: it joins the world afresh.
+        if (FindRigidbody(c.transform) != null || !ReferenceEquals(body.Transform, c.transform))
+        {
+            foreach (var f in c.Fixtures) body.Body.Remove(f);
+            c.Fixtures.Clear();
+            body.Colliders.Clear();
+            Aether.Remove(body.Body);
+            Attach(c);
+            return true;
+        }
+        c.Owner = body;
+        _bodies.Add(body);
+        body.Body.Enabled = true;
+        body.Replace();
+        SyncCollider(c, ownerMoved: true);
+        return true;
+    }
+
+    /// <summary>A collider destroyed while put away takes its body with it.</summary>
+    public void Forget(Collider2D c)
+    {
+        var body = c.Parked;
+        if (body == null) return;
+        c.Parked = null;
+        c.Fixtures.Clear();
+        body.Colliders.Clear();
+        Aether.Remove(body.Body);
     }
 
     private void Attach(Collider2D c)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Zubo.Engine;
 
@@ -5,8 +6,9 @@ namespace Zubo.Game;
 
 /// <summary>
 /// A table of rows keyed by string, filled from a JSON array of objects (or an object whose
-/// member values are the rows). Members are read by name; a number counts as its decimal text.
-/// A damaged row or member is logged with its file and line and left out; the rest loads.
+/// member values are the rows). Members are read by name; a number counts as its decimal text
+/// (1e2 as "100"); a number too large for that keeps the text it was written with. A damaged row
+/// or member is logged with its file and line and left out; the rest loads.
 /// </summary>
 public abstract class ConfigTable<TRow> where TRow : class, new()
 {
@@ -107,7 +109,8 @@ public abstract class ConfigTable<TRow> where TRow : class, new()
 
     private static string? TextOf(ContentNode value) => value.Kind switch
     {
-        ContentKind.String or ContentKind.Number => value.Text,
+        ContentKind.String => value.Text,
+        ContentKind.Number => value.Text is { } written ? DecimalText(written) : null,
         ContentKind.Bool => value.Text == "true" ? "True" : "False",
         _ => null,
     };
@@ -115,9 +118,17 @@ public abstract class ConfigTable<TRow> where TRow : class, new()
     private static string? TextOf(JsonElement value) => value.ValueKind switch
     {
         JsonValueKind.String => value.GetString(),
-        JsonValueKind.Number => value.GetRawText(),
+        JsonValueKind.Number => DecimalText(value.GetRawText()),
         JsonValueKind.True => "True",
         JsonValueKind.False => "False",
         _ => null,
     };
+
+    // Plain digits with "." and no exponent or trailing zeros, however the file wrote the number: 1e2 reads "100", 2.50 reads "2.5".
+    private const string PlainDecimal = "0.############################";
+
+    private static string DecimalText(string written) =>
+        decimal.TryParse(written, NumberStyles.Float, CultureInfo.InvariantCulture, out var d)
+            ? d.ToString(PlainDecimal, CultureInfo.InvariantCulture)
+            : written;
 }

@@ -132,10 +132,28 @@ public class InputScriptTests
     [InlineData("""{ "steps": [ { "keys": "D" } ] }""", "Step 1")]
     [InlineData("""{ "steps": [ { "seconds": 1 }, { "keys": "D Jump", "seconds": 1 } ] }""", "Step 2: unknown key \"Jump\"")]
     [InlineData("""{ "steps": [ { "seconds": -1 } ] }""", "positive")]
+    [InlineData("""{ "seed": 1.5, "steps": [ { "seconds": 1 } ] }""", "\"seed\"")]
     public void Broken_scripts_say_which_step_is_wrong(string json, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(json));
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_seeded_script_starts_the_random_numbers_over_each_time_it_plays()
+    {
+        using var host = new HeadlessHost();
+        var script = InputScript.Parse("""{ "seed": 42, "steps": [ { "seconds": 0.05 } ] }""");
+        Assert.Equal(42, script.Seed);
+        var draws = new List<int>();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Rng.Range(0, 1000); // whatever came before
+            script.Play(host);
+            draws.Add(Rng.Range(0, 1_000_000));
+        }
+        Assert.Equal(draws[0], draws[1]);
+        Assert.Null(InputScript.Parse("""{ "steps": [ { "seconds": 1 } ] }""").Seed);
     }
 
     /// <summary>A script of three steps, one to a line; the second is replaced.</summary>
@@ -153,6 +171,7 @@ public class InputScriptTests
         { "a step that is not an object", Script("[1]"), 3, "Step 2" },
         { "cut short", Encoding.UTF8.GetBytes("{ \"steps\": [\n  { \"seconds\": 1 },\n  { \"seconds\": "), 3, "not valid JSON" },
         { "not an object", Encoding.UTF8.GetBytes("\n[ 1 ]"), 2, "\"steps\"" },
+        { "a seed that is not whole", Encoding.UTF8.GetBytes("{ \"seed\": 1.5,\n  \"steps\": [ { \"seconds\": 1 } ] }"), 1, "\"seed\"" },
     };
 
     [Theory, MemberData(nameof(Damaged))]

@@ -56,6 +56,25 @@ public class ConfigTests
         Assert.Equal("", GM.GetText(TextKey.OK));
     }
 
+    [Theory]
+    [InlineData("1e2", "100")]
+    [InlineData("7", "7")]
+    [InlineData("2.50", "2.5")]
+    [InlineData("-0.125", "-0.125")]
+    [InlineData("1E-7", "0.0000001")]
+    [InlineData("12E+1", "120")]
+    [InlineData("1e40", "1e40")]
+    public void A_number_member_reads_as_its_decimal_text(string written, string read)
+    {
+        using var f = new GameFixture();
+        f.UseContent(
+            ("Config/level_config.json", $$"""[ {"key": "n", "scene": {{written}} } ]"""),
+            ("Config/text_config_english.json", "[]"));
+        Pub.g_curLanguage = "english";
+        GM.loadConfig();
+        Assert.Equal(read, GM.getLevelInfo("n")!.Scene);
+    }
+
     [Fact]
     public void Two_language_changes_leave_exactly_the_rows_of_the_last_file()
     {

@@ -20,7 +20,6 @@ public static class ArtRecipes
             int digit = d;
             yield return ($"Images/Door/digit_{d}.png", () => DoorArt.Digit(digit));
         }
-        foreach (var (name, draw) in UiArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, draw) in DialogArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, frames) in EffectArt.Effects)
             for (int i = 0; i < frames.Length; i++) yield return ($"Images/Effects/{name}_{i}.png", frames[i]);
@@ -35,6 +34,8 @@ public static class ArtRecipes
         ("Hub", HubArt.Pictures),
         ("Enemies", EnemyArt.Pictures),
         ("Items", ItemArt.Pictures),
+        ("Tank", TankArt.Pictures),
+        ("Festive", FestiveArt.Pictures),
         ("Items", PickupArt.Pictures),
         ("Weapons", WeaponArt.Pictures),
         ("Achievement", AchievementArt.Pictures),
@@ -42,6 +43,8 @@ public static class ArtRecipes
         ("Machines", MachineArt.Pictures),
         ("Sky", SkyArt.Pictures),
         ("Demolition", DemolitionArt.Pictures),
+        ("Duel", DuelArt.Pictures),
+        ("Music", MusicArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
@@ -57,6 +60,13 @@ public static class ArtRecipes
             yield return Png($"Images/Push/Words/{word.Name}.png", word.Draw, WordScale);
             yield return new GeneratedAsset($"Images/Push/Words/{word.Name}.sprite.json", () => SidecarJson.World(word.Pivot));
         }
+        foreach (var (name, draw) in DuelArt.Fills)
+        {
+            yield return Png($"Images/Duel/{name}.png", draw, Scale);
+            yield return new GeneratedAsset($"Images/Duel/{name}.sprite.json", SidecarJson.HundredthWide);
+        }
+        yield return Png("Images/Duel/hp_back.png", DuelArt.HpBack, Scale);
+        yield return new GeneratedAsset("Images/Duel/hp_back.sprite.json", () => SidecarJson.WorldBorder(3));
         foreach (var (language, word) in GlyphArt.EmptyWords)
             foreach (var asset in WithSidecar($"LocalizationSprites/{language}/Block/box_empty", () => GlyphArt.StampedBox(word), Pivot.Centre))
                 yield return asset;
@@ -85,16 +95,32 @@ public static class ArtRecipes
 
     private static IEnumerable<GeneratedAsset> MenuAssets()
     {
+        // Pieces that stretch to any size (panels, bars, text fields) get a sidecar with their 9-slice border.
+        foreach (var (name, draw, border) in UiArt.Pieces)
+        {
+            yield return Png($"Images/UI/{name}.png", draw, Scale);
+            if (border > 0) yield return new GeneratedAsset($"Images/UI/{name}.sprite.json", () => SidecarJson.Border(border, border, border, border, Scale));
+        }
         foreach (var (name, draw, border) in MenuArt.Pieces)
         {
             yield return Png($"Images/UI/{name}.png", draw, Scale);
             yield return new GeneratedAsset($"Images/UI/{name}.sprite.json", () => SidecarJson.Border(border, border, border, border, Scale));
         }
-        // Text fields stretch to any size: a sidecar gives the input field its 9-slice border.
-        yield return new GeneratedAsset("Images/UI/input_field.sprite.json", () => SidecarJson.Border(3, 3, 3, 3, Scale));
         foreach (var (language, word) in GlyphArt.StartWords)
             yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
+        foreach (var number in FightWordArt.Numbers)
+            yield return Png($"LocalizationSprites/english/Duel/number_{number}.png", () => FightWordArt.Countdown(number), Scale);
+        foreach (var (language, fight, k, o) in FightWordArt.Words)
+        {
+            yield return Png($"LocalizationSprites/{language}/Duel/fight.png", () => FightWordArt.Countdown(fight), Scale);
+            yield return Png($"LocalizationSprites/{language}/Duel/k.png", () => FightWordArt.KnockOut(k), Scale);
+            yield return Png($"LocalizationSprites/{language}/Duel/o.png", () => FightWordArt.KnockOut(o), Scale);
+        }
+        // The tank battle's shutters are a screen wide: kept at one pixel a pixel (the picture is
+        // drawn sharp at four times that), so the level does not decode megabytes as it opens.
+        yield return Png("Images/UI/tank_shutter_top.png", () => TankArt.Shutter(top: true), 1);
+        yield return Png("Images/UI/tank_shutter_bottom.png", () => TankArt.Shutter(top: false), 1);
     }
 
     private static GeneratedAsset Png(string path, Func<Canvas> draw, int scale) =>
