@@ -58,16 +58,47 @@ public class Level09PlayTests
         Assert.True(Sun.transform.position.X > 95f, "the sun has swooped on past the goal");
         // The storm cloud said its line, then the weight flattened it: new face, silent, a bridge.
         Assert.True(stormSpoke, "the storm cloud should forbid the way first");
-        Assert.True(Child("StormCloud", "Face").activeSelf);
+        Assert.True(Find("StormCloud/Look").transform.Find("Face")!.gameObject.activeSelf);
         Assert.Null(storm.GetComponent<EnemySpeak>());
         Assert.True(weight.position.Y < 11.6f);
-        Assert.Equal(5.5f, storm.GetComponent<BoxCollider2D>()!.bounds.max.Y, 2);
+        Assert.Equal(5.53f, storm.GetComponent<BoxCollider2D>()!.bounds.max.Y, 2);
         // The camera kept its one height; the shoes were never touched, so the leg never came.
         Assert.Equal((8.6f, 8.6f), (lowestCamera, highestCamera));
         Assert.NotNull(GameObject.Find("Shoes"));
         Assert.Equal(footAt, Find("EnemyFoot").transform.position);
         f.Host.Step(1);
         Assert.Equal("9", Fields(f)[0]);
+    }
+
+    [Fact]
+    public void After_a_kick_and_a_retry_the_same_run_still_wins()
+    {
+        using var f = new GameFixture();
+        Load(f, Key, Continued(8));
+        Assert.True(PlayFromItsStart(f, "Level09_foot", () => Hero.IsDead));
+        Retry(f);
+        Assert.True(Script("Level09").Play(f.Host, () => Won), $"the reloaded level should be won too; the hero is at {Hero.transform.position}");
+    }
+
+    [Theory]
+    [InlineData(56f, 1f, 61f)]    // from the checkpoint bank onto the flattened cloud
+    [InlineData(61f, -1f, 56f)]   // and back
+    [InlineData(64.5f, 1f, 69f)]  // from the cloud onto the last bank
+    [InlineData(69f, -1f, 64f)]   // and back
+    public void The_flattened_cloud_is_walked_on_and_off_at_both_ends_without_a_snag(float fromX, float way, float toX)
+    {
+        using var f = new GameFixture();
+        Load(f, Key, Continued(9));
+        PutHero(new Vector2(53.4f, 5.5f)); // on the lever
+        Assert.True(f.Host.StepUntil(() => Find("StormCloud").GetComponent<EnemySpeak>() == null, 60));
+        f.Host.StepSeconds(1f);
+        PutHero(new Vector2(fromX, 5.6f));
+        f.Host.Step(10);
+        f.Host.Input.Press(way > 0 ? KeyCode.D : KeyCode.A);
+        bool arrived = f.Host.StepUntil(() => way > 0 ? Hero.transform.position.X > toX : Hero.transform.position.X < toX, 90);
+        f.Host.Input.Release(way > 0 ? KeyCode.D : KeyCode.A);
+        Assert.True(arrived, $"the hero should walk across, is at {Hero.transform.position}");
+        Assert.False(Hero.IsDead);
     }
 
     [Theory]

@@ -86,6 +86,17 @@ public class Level10PlayTests
         Assert.Equal("10", Fields(f)[0]);
     }
 
+    [Fact]
+    public void After_the_saw_and_a_retry_the_same_run_still_wins()
+    {
+        using var f = new GameFixture();
+        Load(f, Key, Continued(9));
+        var first = Hero;
+        Assert.True(PlayFromItsStart(f, "Level10_saw", () => first.IsDead));
+        Retry(f);
+        Assert.True(Script("Level10").Play(f.Host, () => Won), $"the reloaded level should be won too; the hero is at {Hero.transform.position}");
+    }
+
     [Theory]
     [InlineData("Level10_bomb")]
     [InlineData("Level10_saw")]

@@ -52,6 +52,19 @@ internal static class LevelRunKit
         return Active;
     }
 
+    /// <summary>
+    /// The player's way back after a death: the defeat dialog's retry, the curtain, the level
+    /// loaded again in the same engine; returns once it has started, as <see cref="Load"/> does.
+    /// </summary>
+    public static void Retry(GameFixture f)
+    {
+        Assert.True(f.Host.StepUntil(() => FindDialog<UIDefeatDialog>() != null, 300), "the defeat dialog should open");
+        var oldHero = GameObject.Find("Player");
+        Click(FindDialog<UIDefeatDialog>()!.gameObject, "ButtonContinue");
+        Assert.True(f.Host.StepUntil(() => GameObject.Find("Player") is { } hero && hero != oldHero, 180), "the level should load again");
+        f.Host.Step(1);
+    }
+
     public static GameObject Find(string path) => GameObject.Find(path) ?? throw new InvalidOperationException($"no {path} in the scene");
 
     public static Camera MainCamera => Find("Camera/MainCamera").GetComponent<Camera>()!;
