@@ -221,6 +221,9 @@ public static class SoundRecipes
         ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
         ("Bgm/sky", MusicLevel, () => LevelMusic.Sky().Render(SampleRate)),
         ("Bgm/armoury", MusicLevel, () => LevelMusic.Armoury().Render(SampleRate)),
+        ("Bgm/climb", MusicLevel, () => MusicRecipes.Climb().Render(SampleRate)),
+        ("Bgm/pipes", MusicLevel, () => MusicRecipes.Pipes().Render(SampleRate)),
+        ("Bgm/machines", MusicLevel, () => MusicRecipes.Machines().Render(SampleRate)),
         ("Bgm/duel", MusicLevel, () => MusicRecipes.Duel().Render(SampleRate)),
         // The music boss's tunes are louder than any other music: that is the joke, and the trap.
         ("Bgm/music_boss_0", LoudMusicLevel, () => MusicRecipes.BossMarch().Render(SampleRate)),
@@ -230,6 +233,8 @@ public static class SoundRecipes
 
     public static IReadOnlyList<GeneratedAsset> All { get; } = Table
         .Concat(WeaponSounds.Table.Select(w => (w.Name, Level: EffectLevel, w.Make)))
+        .Concat(GiantSounds.Effects.Select(w => (w.Name, Level: EffectLevel, w.Make)))
+        .Concat(GiantSounds.Music.Select(w => (w.Name, Level: MusicLevel, w.Make)))
         .Select(r => new GeneratedAsset($"Audio/{r.Name}.wav", () => WavFile.FromSamples(Normalize(r.Make(), r.Level, Peak), SampleRate)))
         .ToArray();
 
