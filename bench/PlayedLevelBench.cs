@@ -20,6 +20,8 @@ public static class PlayedLevelBench
         ("Level01", "1"),
         ("Level06", "6"),
         ("Level07", "7"),
+        ("Level09", "9"),
+        ("Level10", "10"),
         ("Level13", "13"),
     };
 

@@ -169,6 +169,41 @@ public class LevelCameraTuningTests
     }
 
     [Fact]
+    public void Armoury_camera_glides_to_local_x_158_once_the_hero_is_past_151_5()
+    {
+        using var f = new GameFixture();
+        var (hero, follow, tuning) = Stage<CameraFollow1_10>(151.5f, 1f);
+        follow.enabled = false;
+        var cam = follow.gameObject;
+        cam.transform.position = new Vector3(146f, 3.49f, 0f);
+        follow.enabled = true;
+        f.Host.Step(3);
+        Assert.False(tuning.flag);
+        Assert.True(follow.enabled);
+
+        hero.transform.position = new Vector3(151.6f, 0.5f, 0f);
+        f.Host.Step(1);
+        Assert.True(tuning.flag);
+        Assert.False(follow.enabled);
+        float startX = cam.transform.localPosition.X, height = cam.transform.position.Y;
+        // Eased out: most of the way is covered early, the rest slowly.
+        f.Host.StepSeconds(0.65f);
+        float midway = cam.transform.localPosition.X;
+        Assert.True(midway - startX > 0.85f * (158f - startX), $"half the time should cover most of the way, at {midway}");
+        Assert.True(midway < 158f);
+        f.Host.StepSeconds(0.7f);
+        Assert.Equal(158f, cam.transform.localPosition.X, 3);
+        Assert.Equal(height, cam.transform.position.Y, 3);
+        // Once only: walking back and forth moves it no further and the follow stays off.
+        hero.transform.position = new Vector3(140f, 0.5f, 0f);
+        f.Host.Step(2);
+        hero.transform.position = new Vector3(160f, 0.5f, 0f);
+        f.Host.StepSeconds(1.5f);
+        Assert.Equal(158f, cam.transform.localPosition.X, 3);
+        Assert.False(follow.enabled);
+    }
+
+    [Fact]
     public void Without_a_follow_the_tunings_change_nothing()
     {
         using var f = new GameFixture();
@@ -177,6 +212,8 @@ public class LevelCameraTuningTests
         var cam = new GameObject("Camera");
         cam.AddComponent<CameraFollow1_2>();
         cam.AddComponent<CameraFollow1_13>();
+        cam.AddComponent<CameraFollow1_10>();
+        hero.transform.position = new Vector3(155f, 5.5f, 0f);
         f.Host.Step(3);
         Assert.Equal(Vector3.Zero, cam.transform.position);
     }

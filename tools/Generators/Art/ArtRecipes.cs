@@ -44,6 +44,8 @@ public static class ArtRecipes
         ("Push", PushThingArt.Pictures),
         ("Machines", MachineArt.Pictures),
         ("Gimmicks", GimmickArt.Pictures),
+        ("Sky", SkyArt.Pictures),
+        ("Demolition", DemolitionArt.Pictures),
         ("Climb", ClimbArt.Pictures),
         ("Pipes", PipeWorldArt.Pictures),
         ("Factory", FactoryArt.Pictures),

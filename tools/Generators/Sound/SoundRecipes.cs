@@ -220,6 +220,8 @@ public static class SoundRecipes
         ("Bgm/new", MusicLevel, () => MusicRecipes.NewGame().Render(SampleRate)),
         ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
         ("Bgm/surprise", MusicLevel, () => MusicRecipes.Surprise().Render(SampleRate)),
+        ("Bgm/sky", MusicLevel, () => LevelMusic.Sky().Render(SampleRate)),
+        ("Bgm/armoury", MusicLevel, () => LevelMusic.Armoury().Render(SampleRate)),
         ("Bgm/climb", MusicLevel, () => MusicRecipes.Climb().Render(SampleRate)),
         ("Bgm/pipes", MusicLevel, () => MusicRecipes.Pipes().Render(SampleRate)),
         ("Bgm/machines", MusicLevel, () => MusicRecipes.Machines().Render(SampleRate)),
