@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Zubo.Engine;
@@ -39,6 +38,8 @@ public abstract class Collider2D : Behaviour
     internal int Id;
     internal PhysicsBody2D? Owner;
     internal List<Fixture> Fixtures = new();
+    /// <summary>Fixtures taken off the body while the shape is squashed flat, put back when it opens out again.</summary>
+    internal List<Fixture> Parked = new();
     internal ColliderKey BuiltKey;
     internal Matrix3x2 BuiltToBody;
     internal bool RebuildPending;
@@ -106,6 +107,7 @@ public abstract class Collider2D : Behaviour
         Id = 0;
         Owner = null;
         Fixtures = new List<Fixture>();
+        Parked = new List<Fixture>();
         BuiltKey = default;
         BuiltToBody = default;
         RebuildPending = false;
@@ -139,8 +141,8 @@ public abstract class Collider2D : Behaviour
         return true;
     }
 
-    /// <summary>Adds the Aether shapes for this collider, given the map from its local space to its body's.</summary>
-    internal abstract void BuildShapes(Matrix3x2 toBody, List<Shape> shapes);
+    /// <summary>Adds the pieces this collider covers, given the map from its local space to its body's.</summary>
+    internal abstract void Outline(Matrix3x2 toBody, ColliderOutline outline);
 
     internal ColliderKey CurrentKey() => new(
         _offset, ShapeNumbers, ShapeData, isTrigger, gameObject.layer,

@@ -22,6 +22,8 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
 
     private readonly List<PhysicsBody2D> _bodies = new();
     private readonly List<Shape> _shapes = new();
+    private readonly ColliderOutline _outline = new();
+    private readonly List<PhysicsBody2D> _staleProxies = new();
     private readonly List<Collider2D> _edited = new();
     private readonly List<PhysicsBody2D> _movedForQuery = new();
     private readonly int[] _collidesWith = new int[Layers.Count];
@@ -84,6 +86,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         foreach (var c in Colliders) SyncCollider(c, c.Owner!.TransformMoved);
         foreach (var c in _edited) c.EditPending = false;
         _edited.Clear();
+        RefreshStaleProxies();
     }
 
     /// <summary>Brings transforms moved by code into the world so a query sees the scene as drawn.</summary>
@@ -104,6 +107,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
             if (c.Owner != null) SyncCollider(c, ownerMoved: false);
         }
         _edited.Clear();
+        RefreshStaleProxies();
     }
 
     public void MarkEdited(Collider2D c)
@@ -128,16 +132,19 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
             return;
         }
         var toBody = ToBody(c, owner);
-        if (key == c.BuiltKey && !c.RebuildPending && AetherMath.NearlyEqual(toBody, c.BuiltToBody)) return;
-        // A character turning round mirrors its colliders; a symmetric one keeps its fixtures.
-        if (key == c.BuiltKey && !c.RebuildPending && c.SameOutline(toBody, c.BuiltToBody))
+        bool sameKey = key == c.BuiltKey && !c.RebuildPending;
+        if (sameKey && AetherMath.NearlyEqual(toBody, c.BuiltToBody)) return;
+        // A character turning round mirrors its colliders; a symmetric one is left as it is.
+        if (sameKey && c.SameOutline(toBody, c.BuiltToBody))
         {
             c.BuiltToBody = toBody;
             return;
         }
         // A trigger turning solid (or back) starts its contacts anew.
         if (key.Trigger != c.BuiltKey.Trigger) Contacts.EndAll(c);
-        Build(c, key, toBody);
+        // Contacts were filtered by the settings the fixtures were made with: other settings, other fixtures.
+        bool reshape = !c.RebuildPending && key.SameFixtureSettings(c.BuiltKey);
+        Build(c, key, toBody, reshape);
     }
 
     private static Matrix3x2 ToBody(Collider2D c, PhysicsBody2D owner)
@@ -146,15 +153,24 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         return AetherMath.ToBodySpace(c.transform, position, angle);
     }
 
-    private void Build(Collider2D c, ColliderKey key, Matrix3x2 toBody)
+    /// <summary>
+    /// Gives the collider fixtures for its key and placement. With <paramref name="reshape"/> the
+    /// fixtures it has are bent to the new outline where they fit it (a squash, a stretch, a mirror, a
+    /// resize), keeping their contacts and making no garbage; one squashed flat parks its fixtures
+    /// off the body until it opens out again.
+    /// </summary>
+    private void Build(Collider2D c, ColliderKey key, Matrix3x2 toBody, bool reshape = false)
     {
         var owner = c.Owner!;
-        RemoveFixtures(c);
         c.BuiltKey = key;
         c.BuiltToBody = toBody;
         c.RebuildPending = false;
+        _outline.Clear();
+        c.Outline(toBody, _outline);
+        if (reshape && TryReshape(c, owner)) return;
+        RemoveFixtures(c);
         _shapes.Clear();
-        c.BuildShapes(toBody, _shapes);
+        _outline.MakeShapes(_shapes);
         foreach (var shape in _shapes)
         {
             var fixture = new Fixture(shape) { IsSensor = key.Trigger, Friction = key.Friction, Restitution = key.Bounce, Tag = c };
@@ -164,10 +180,49 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         owner.RefreshMass();
     }
 
+    private bool TryReshape(Collider2D c, PhysicsBody2D owner)
+    {
+        if (_outline.Count == 0 && c.Fixtures.Count > 0)
+        {
+            foreach (var f in c.Fixtures) owner.Body.Remove(f);
+            (c.Fixtures, c.Parked) = (c.Parked, c.Fixtures);
+            owner.RefreshMass();
+            return true;
+        }
+        var held = c.Fixtures.Count > 0 ? c.Fixtures : c.Parked;
+        if (held.Count == 0 || !_outline.Fits(held)) return false;
+        _outline.WriteInto(held);
+        if (held == c.Parked)
+        {
+            foreach (var f in c.Parked) owner.Body.Add(f);
+            (c.Fixtures, c.Parked) = (c.Parked, c.Fixtures);
+        }
+        else if (!owner.ProxiesStale)
+        {
+            // The broad phase still holds the old boxes; brought up to date once per body, after the sync.
+            owner.ProxiesStale = true;
+            _staleProxies.Add(owner);
+        }
+        owner.RefreshMass();
+        return true;
+    }
+
+    /// <summary>Brings the broad phase up to the shapes reshaped in this sync, finding new contacts at once.</summary>
+    private void RefreshStaleProxies()
+    {
+        foreach (var b in _staleProxies)
+        {
+            b.ProxiesStale = false;
+            if (b.Body.World != null) b.Body.SetTransform(b.Body.Position, b.Body.Rotation);
+        }
+        _staleProxies.Clear();
+    }
+
     private static void RemoveFixtures(Collider2D c)
     {
         foreach (var f in c.Fixtures) c.Owner!.Body.Remove(f);
         c.Fixtures.Clear();
+        c.Parked.Clear();
     }
 
     public void Register(Collider2D c)
