@@ -63,7 +63,7 @@ public abstract class Component : EngineObject
     internal bool StartQueued;
     internal bool EnabledCalled;
     // Where this component sits in the lifecycle's update lists; every copy needs its own.
-    internal int[] ListSlots = { -1, -1, -1 };
+    internal ListSlots ListSlots = ListSlots.None;
 
     internal void Attach(GameObject owner)
     {
@@ -133,7 +133,7 @@ public abstract class Component : EngineObject
     {
         var copy = (Component)MemberwiseClone();
         copy._gameObject = null;
-        copy.ListSlots = new[] { -1, -1, -1 };
+        copy.ListSlots = ListSlots.None;
         copy.ResetBookkeeping();
         copy.ResetCopiedState();
         return copy;

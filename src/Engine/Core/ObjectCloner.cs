@@ -24,11 +24,17 @@ internal static class ObjectCloner
 
     private static GameObject CopyWithReferences(GameObject source)
     {
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copies = new List<Component>();
-        var root = CopyTree(source, map, copies);
-        foreach (var c in copies) RemapFields(c, map, c.GetType());
-        return root;
+        var scratch = CloneScratch.Take();
+        try
+        {
+            var root = CopyTree(source, scratch.Map, scratch.Copies);
+            foreach (var c in scratch.Copies) RemapFields(c, scratch.Map, c.GetType());
+            return root;
+        }
+        finally
+        {
+            scratch.Release();
+        }
     }
 
     public static GameObject Clone(GameObject source, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)

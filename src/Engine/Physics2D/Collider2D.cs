@@ -43,6 +43,8 @@ public abstract class Collider2D : Behaviour
     internal ColliderKey BuiltKey;
     internal Matrix3x2 BuiltToBody;
     internal bool RebuildPending;
+    /// <summary>Switched on since the last sync: its fixtures are made at the next query or step.</summary>
+    internal bool BuildPending;
     internal bool EditPending;
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
@@ -53,8 +55,9 @@ public abstract class Collider2D : Behaviour
     {
         get
         {
-            if (Owner == null || Fixtures.Count == 0) return new Bounds(transform.position, Vector3.Zero);
+            if (Owner == null) return new Bounds(transform.position, Vector3.Zero);
             Owner.World.SyncForQuery();
+            if (Fixtures.Count == 0) return new Bounds(transform.position, Vector3.Zero);
             var box = FixtureBounds();
             var lo = box.LowerBound;
             var hi = box.UpperBound;
@@ -111,6 +114,7 @@ public abstract class Collider2D : Behaviour
         BuiltKey = default;
         BuiltToBody = default;
         RebuildPending = false;
+        BuildPending = false;
         EditPending = false;
     }
 

@@ -24,6 +24,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
     private readonly List<Shape> _shapes = new();
     private readonly ColliderOutline _outline = new();
     private readonly List<PhysicsBody2D> _staleProxies = new();
+    private readonly List<Collider2D> _unbuilt = new();
     private readonly List<Collider2D> _edited = new();
     private readonly List<PhysicsBody2D> _movedForQuery = new();
     private readonly int[] _collidesWith = new int[Layers.Count];
@@ -45,7 +46,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
     {
         Engine = engine;
         // Gravity is added per body, scaled by its gravityScale.
-        Aether = new World(AVector2.Zero);
+        Aether = new World(new BroadPhase2D()) { Gravity = AVector2.Zero };
         Aether.ContactManager.ContactFilter = ShouldCollide;
         Aether.ContactManager.PreSolve = PreSolve;
         Array.Fill(_collidesWith, ~0);
@@ -83,9 +84,12 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
     private void SyncBeforeStep(float dt)
     {
         foreach (var b in _bodies) b.SyncBeforeStep(dt);
+        BuildSwitchedOn();
         foreach (var c in Colliders) SyncCollider(c, c.Owner!.TransformMoved);
         foreach (var c in _edited) c.EditPending = false;
         _edited.Clear();
+        // Colliders moved onto another body in the sync.
+        BuildSwitchedOn();
         RefreshStaleProxies();
     }
 
@@ -98,6 +102,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
             foreach (var b in _bodies)
                 if (b.SyncForQuery()) _movedForQuery.Add(b);
         }
+        BuildSwitchedOn();
         foreach (var b in _movedForQuery)
             for (int i = b.Colliders.Count - 1; i >= 0; i--) SyncCollider(b.Colliders[i], ownerMoved: true);
         _movedForQuery.Clear();
@@ -107,6 +112,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
             if (c.Owner != null) SyncCollider(c, ownerMoved: false);
         }
         _edited.Clear();
+        BuildSwitchedOn();
         RefreshStaleProxies();
     }
 
@@ -240,13 +246,33 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         Colliders.Remove(c);
     }
 
+    /// <summary>
+    /// Puts the collider on its body; its fixtures are made at the next sync, so a scene that sets a
+    /// collider's size after switching it on, or switches it off again in the same frame, makes
+    /// them once or not at all.
+    /// </summary>
     private void Attach(Collider2D c)
     {
         var rb = FindRigidbody(c.transform);
         var owner = rb?.Body ?? AddBody(c.transform, null);
         c.Owner = owner;
         owner.Colliders.Add(c);
-        Build(c, c.CurrentKey(), ToBody(c, owner));
+        if (c.BuildPending) return;
+        c.BuildPending = true;
+        _unbuilt.Add(c);
+    }
+
+    /// <summary>Makes the fixtures of the colliders switched on since the last sync, in the order they came.</summary>
+    private void BuildSwitchedOn()
+    {
+        for (int i = 0; i < _unbuilt.Count; i++)
+        {
+            var c = _unbuilt[i];
+            if (!c.BuildPending) continue;
+            c.BuildPending = false;
+            if (c.Owner != null) Build(c, c.CurrentKey(), ToBody(c, c.Owner));
+        }
+        _unbuilt.Clear();
     }
 
     private void Detach(Collider2D c)
@@ -254,6 +280,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         var owner = c.Owner;
         if (owner == null) return;
         RemoveFixtures(c);
+        c.BuildPending = false;
         owner.Colliders.Remove(c);
         c.Owner = null;
         if (owner.Rigidbody == null) RemoveBody(owner);
