@@ -19,17 +19,22 @@ internal sealed class ContentNode
     /// <summary>The string, the number as written, or "true"/"false".</summary>
     public string? Text { get; }
 
+    // Made on first use: most nodes are numbers and strings, which need neither.
+    private List<ContentNode>? _items;
+    private List<(string Key, int Line, ContentNode Value)>? _properties;
+
     /// <summary>Array elements; empty for anything else.</summary>
-    public List<ContentNode> Items { get; } = new();
+    public List<ContentNode> Items => _items ??= new();
 
     /// <summary>Object members in file order, each with the line of its key.</summary>
-    public List<(string Key, int Line, ContentNode Value)> Properties { get; } = new();
+    public List<(string Key, int Line, ContentNode Value)> Properties => _properties ??= new();
 
     public ContentNode? this[string key]
     {
         get
         {
-            foreach (var p in Properties)
+            if (_properties == null) return null;
+            foreach (var p in _properties)
                 if (p.Key == key) return p.Value;
             return null;
         }

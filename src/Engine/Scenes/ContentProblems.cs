@@ -19,6 +19,8 @@ internal sealed class ContentProblems
 
     public string File { get; }
 
+    public int Count => _items.Count;
+
     public void Add(int line, string message) => Record($"{File}({line}): {message}");
 
     /// <summary>Takes over problems a nested load (a prefab used by this file) already located.</summary>
