@@ -12,7 +12,7 @@ namespace Zubo.Engine;
 /// moved transforms and edited colliders into the world, steps it, writes moving bodies back to
 /// their transforms, then reports contacts. One per engine, kept as a service.
 /// </summary>
-internal sealed class PhysicsWorld2D : IFixedStepSystem
+internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
 {
     internal readonly World Aether;
     internal readonly ContactTracker2D Contacts;
@@ -62,10 +62,14 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         world = new PhysicsWorld2D(engine);
         engine.SetService(world);
         engine.AddFixedStepSystem(world);
+        engine.AddFrameEndSystem(world);
         return world;
     }
 
     public static PhysicsWorld2D Current => Of(EngineContext.Require());
+
+    /// <summary>Colliders switched on in the frame get their fixtures in it, even when nothing asked the world.</summary>
+    public void EndFrame() => BuildSwitchedOn();
 
     public void FixedStep(float dt)
     {
@@ -148,9 +152,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         }
         // A trigger turning solid (or back) starts its contacts anew.
         if (key.Trigger != c.BuiltKey.Trigger) Contacts.EndAll(c);
-        // Contacts were filtered by the settings the fixtures were made with: other settings, other fixtures.
-        bool reshape = !c.RebuildPending && key.SameFixtureSettings(c.BuiltKey);
-        Build(c, key, toBody, reshape);
+        Build(c, key, toBody);
     }
 
     private static Matrix3x2 ToBody(Collider2D c, PhysicsBody2D owner)
@@ -160,57 +162,91 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
     }
 
     /// <summary>
-    /// Gives the collider fixtures for its key and placement. With <paramref name="reshape"/> the
-    /// fixtures it has are bent to the new outline where they fit it (a squash, a stretch, a mirror, a
-    /// resize), keeping their contacts and making no garbage; one squashed flat parks its fixtures
-    /// off the body until it opens out again.
+    /// Gives the collider fixtures for its key and placement. The fixtures it has, or had when it
+    /// was switched off or squashed flat, are bent to the new outline where they fit it (a squash,
+    /// a stretch, a mirror, a resize), so none are made; one squashed flat parks its fixtures off
+    /// the body until it opens out again. New fixtures only for an outline of other pieces.
     /// </summary>
-    private void Build(Collider2D c, ColliderKey key, Matrix3x2 toBody, bool reshape = false)
+    private void Build(Collider2D c, ColliderKey key, Matrix3x2 toBody)
     {
         var owner = c.Owner!;
+        // Contacts were filtered by the settings the fixtures were made with (and the layer rules
+        // then in force): fixtures with other settings go through the broad phase again.
+        bool refilter = c.RebuildPending || !key.SameFixtureSettings(c.BuiltKey);
         c.BuiltKey = key;
         c.BuiltToBody = toBody;
         c.RebuildPending = false;
         _outline.Clear();
         c.Outline(toBody, _outline);
-        if (reshape && TryReshape(c, owner)) return;
+        if (Reuse(c, owner, key, refilter)) return;
         RemoveFixtures(c);
+        c.Parked.Clear();
         _shapes.Clear();
         _outline.MakeShapes(_shapes);
         foreach (var shape in _shapes)
         {
-            var fixture = new Fixture(shape) { IsSensor = key.Trigger, Friction = key.Friction, Restitution = key.Bounce, Tag = c };
+            var fixture = new Fixture(shape) { Tag = c };
+            Apply(fixture, key);
             owner.Body.Add(fixture);
             c.Fixtures.Add(fixture);
         }
         owner.RefreshMass();
     }
 
-    private bool TryReshape(Collider2D c, PhysicsBody2D owner)
+    private bool Reuse(Collider2D c, PhysicsBody2D owner, ColliderKey key, bool refilter)
     {
-        if (_outline.Count == 0 && c.Fixtures.Count > 0)
+        if (_outline.Count == 0)
         {
-            foreach (var f in c.Fixtures) owner.Body.Remove(f);
-            (c.Fixtures, c.Parked) = (c.Parked, c.Fixtures);
+            if (c.Fixtures.Count == 0) return c.Parked.Count > 0;
+            Park(c, owner);
             owner.RefreshMass();
             return true;
         }
-        var held = c.Fixtures.Count > 0 ? c.Fixtures : c.Parked;
+        bool onBody = c.Fixtures.Count > 0;
+        var held = onBody ? c.Fixtures : c.Parked;
         if (held.Count == 0 || !_outline.Fits(held)) return false;
-        _outline.WriteInto(held);
-        if (held == c.Parked)
+        if (onBody && refilter)
         {
-            foreach (var f in c.Parked) owner.Body.Add(f);
-            (c.Fixtures, c.Parked) = (c.Parked, c.Fixtures);
+            foreach (var f in held) owner.Body.Remove(f);
+            onBody = false;
         }
-        else if (!owner.ProxiesStale)
+        _outline.WriteInto(held);
+        if (onBody)
         {
             // The broad phase still holds the old boxes; brought up to date once per body, after the sync.
-            owner.ProxiesStale = true;
-            _staleProxies.Add(owner);
+            if (!owner.ProxiesStale)
+            {
+                owner.ProxiesStale = true;
+                _staleProxies.Add(owner);
+            }
+        }
+        else
+        {
+            foreach (var f in held)
+            {
+                Apply(f, key);
+                owner.Body.Add(f);
+            }
+            if (held == c.Parked) (c.Fixtures, c.Parked) = (c.Parked, c.Fixtures);
         }
         owner.RefreshMass();
         return true;
+    }
+
+    private static void Apply(Fixture f, ColliderKey key)
+    {
+        f.IsSensor = key.Trigger;
+        f.Friction = key.Friction;
+        f.Restitution = key.Bounce;
+    }
+
+    /// <summary>Takes the collider's fixtures off its body, kept for when it comes back.</summary>
+    private static void Park(Collider2D c, PhysicsBody2D owner)
+    {
+        if (c.Fixtures.Count == 0) return;
+        foreach (var f in c.Fixtures) owner.Body.Remove(f);
+        c.Parked.Clear();
+        (c.Fixtures, c.Parked) = (c.Parked, c.Fixtures);
     }
 
     /// <summary>Brings the broad phase up to the shapes reshaped in this sync, finding new contacts at once.</summary>
@@ -228,7 +264,6 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
     {
         foreach (var f in c.Fixtures) c.Owner!.Body.Remove(f);
         c.Fixtures.Clear();
-        c.Parked.Clear();
     }
 
     public void Register(Collider2D c)
@@ -279,7 +314,8 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
     {
         var owner = c.Owner;
         if (owner == null) return;
-        RemoveFixtures(c);
+        // Kept off the body: switched on again (a pooled object), the collider takes them back.
+        Park(c, owner);
         c.BuildPending = false;
         owner.Colliders.Remove(c);
         c.Owner = null;

@@ -48,6 +48,74 @@ public class RegistrationTests
         Assert.Equal(1, world.Aether.ProxyCount);
     }
 
+    private sealed class AddsBoxInUpdate : Behaviour
+    {
+        public BoxCollider2D? Added;
+
+        protected override void Update()
+        {
+            if (Added != null) return;
+            Added = gameObject.AddComponent<BoxCollider2D>();
+            Added.size = new Vector2(2f, 1f);
+        }
+    }
+
+    [Fact]
+    public void A_collider_switched_on_during_a_frame_has_its_fixtures_when_the_frame_ends()
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("maker");
+        var maker = go.AddComponent<AddsBoxInUpdate>();
+        host.FixedSteps(1);
+
+        Assert.Single(maker.Added!.Fixtures);
+        Assert.Equal(1, PhysicsWorld2D.Current.Aether.ProxyCount);
+    }
+
+    /// <summary>As a pooled object comes back: switched off, moved, switched on again.</summary>
+    [Fact]
+    public void A_collider_switched_off_and_on_again_takes_its_own_fixtures_back_wherever_it_is()
+    {
+        using var host = new HeadlessHost();
+        Bodies.Box("ground", 0f, 0f, 20f, 1f);
+        var crate = Bodies.Box("crate", 0f, 1f, 0.5f, 0.5f, RigidbodyType2D.Dynamic);
+        var box = crate.GetComponent<BoxCollider2D>()!;
+        host.StepSeconds(0.5f);
+        var fixture = Assert.Single(box.Fixtures);
+
+        crate.SetActive(false);
+        host.FixedSteps(2);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(0f, 0.75f)));
+        crate.transform.position = new Vector3(6f, 2f, 0f);
+        crate.SetActive(true);
+        host.StepSeconds(1f);
+
+        Assert.Same(fixture, Assert.Single(box.Fixtures));
+        Assert.Same(crate.Body().Body!.Body, fixture.Body);
+        // It fell onto the ground where it came back.
+        Assert.Equal(6f, crate.transform.position.X, 2);
+        Assert.InRange(crate.transform.position.Y, 0.75f, 0.78f);
+    }
+
+    [Fact]
+    public void A_collider_moved_to_another_layer_keeps_its_fixtures_and_meets_others_by_the_new_layer_rule()
+    {
+        using var host = new HeadlessHost();
+        Physics2D.IgnoreLayerCollision(0, 9);
+        Bodies.Box("ground", 0f, 0f, 20f, 1f);
+        var crate = Bodies.Box("crate", 0f, 1f, 0.5f, 0.5f, RigidbodyType2D.Dynamic);
+        var box = crate.GetComponent<BoxCollider2D>()!;
+        host.StepSeconds(0.5f);
+        var fixture = Assert.Single(box.Fixtures);
+        Assert.InRange(crate.transform.position.Y, 0.75f, 0.78f);
+
+        crate.layer = 9;
+        host.StepSeconds(0.5f);
+
+        Assert.Same(fixture, Assert.Single(box.Fixtures));
+        Assert.True(crate.transform.position.Y < 0f, $"fell through to {crate.transform.position.Y}");
+    }
+
     // The same bodies in two worlds, one with Aether's own broad phase: static boxes heaped in one
     // place, some sharing a body, kinematic and dynamic boxes among them, a static body turned
     // dynamic and bodies moved along the way. Both must make the same contacts in the same order.
