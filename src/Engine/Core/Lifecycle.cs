@@ -140,6 +140,7 @@ internal sealed class Lifecycle
         _ctx.Invoker.Cancel(c, null);
         if (c is Behaviour b) _ctx.Coroutines.StopAll(b);
         if (c.Awoken && c.Hooks.OnDestroy) Call(c, static x => x.RunOnDestroy());
+        _ctx.ForgetFailure(c);
     }
 
     public void Quit()

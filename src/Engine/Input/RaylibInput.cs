@@ -134,7 +134,14 @@ public sealed class RaylibInput : IInputBackend
         if (_mappingsLoaded) return;
         _mappingsLoaded = true;
         var mappings = new StringBuilder();
-        if (_mappingsFile != null && File.Exists(_mappingsFile)) mappings.AppendLine(File.ReadAllText(_mappingsFile));
+        try
+        {
+            if (_mappingsFile != null && File.Exists(_mappingsFile)) mappings.AppendLine(File.ReadAllText(_mappingsFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not read the gamepad mappings {_mappingsFile}: {e.Message}");
+        }
         var fromEnvironment = Environment.GetEnvironmentVariable(MappingsEnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) mappings.AppendLine(fromEnvironment);
         if (mappings.Length > 0) Raylib.SetGamepadMappings(mappings.ToString());

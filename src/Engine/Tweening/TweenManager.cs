@@ -61,12 +61,7 @@ public sealed class TweenManager
         _running.RemoveRange(kept, _running.Count - kept);
     }
 
-    private static void Report(Exception e)
-    {
-        var ctx = EngineContext.Require();
-        if (ctx.ThrowOnException) throw new GameCodeException(null, e);
-        ctx.Log.Error($"A tween threw and was stopped: {e}");
-    }
+    private static void Report(Exception e) => EngineContext.Require().ReportException(e, null, "A tween (stopped)");
 
     /// <summary>Kills the tweens whose target is <paramref name="targetOrId"/> or whose id equals it.</summary>
     internal int Kill(object targetOrId, bool complete) =>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Zubo.Engine.Tests.Audio;
 
 namespace Zubo.Engine.Tests.Core;
@@ -20,6 +21,29 @@ public class QuietFrameTests
         {
             Work?.Invoke();
             Done++;
+        }
+    }
+
+    /// <summary>Counts the collisions its body starts.</summary>
+    private sealed class Bumper : Behaviour
+    {
+        public int Bumps;
+
+        protected override void OnCollisionEnter2D(Collision2D collision) => Bumps++;
+    }
+
+    /// <summary>Calls itself back after a delay, again and again.</summary>
+    private sealed class Caller : Behaviour
+    {
+        public float Delay;
+        public int Calls;
+
+        protected override void Start() => Invoke(nameof(Call), Delay);
+
+        private void Call()
+        {
+            Calls++;
+            Invoke(nameof(Call), Delay);
         }
     }
 
@@ -83,6 +107,35 @@ public class QuietFrameTests
                 text.text = "Score";
             };
             return () => found == driver.Done;
+        },
+        // The first crowd of a fresh world: every contact, pair and table it needs is there ahead.
+        ["sixteen discs crashing together in the middle"] = () =>
+        {
+            var bumpers = new List<Bumper>();
+            for (int i = 0; i < 16; i++)
+            {
+                float angle = MathF.Tau * i / 16f;
+                var way = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
+                var disc = new GameObject($"disc {i}");
+                disc.transform.position = new Vector3(way * 6f, 0f);
+                var body = disc.AddComponent<Rigidbody2D>();
+                body.gravityScale = 0f;
+                body.velocity = -way * 6f;
+                disc.AddComponent<CircleCollider2D>().radius = 0.5f;
+                bumpers.Add(disc.AddComponent<Bumper>());
+            }
+            return () => bumpers.Sum(b => b.Bumps) > 16;
+        },
+        ["fifty calls invoked at once, each calling itself again"] = () =>
+        {
+            var callers = new List<Caller>();
+            for (int i = 0; i < 50; i++)
+            {
+                var caller = new GameObject($"caller {i}").AddComponent<Caller>();
+                caller.Delay = 0.5f + 0.01f * i;
+                callers.Add(caller);
+            }
+            return () => callers.All(c => c.Calls >= 2);
         },
         ["a log line built from values while the log is off"] = () =>
         {
