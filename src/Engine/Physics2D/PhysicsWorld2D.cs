@@ -282,12 +282,18 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
     /// <summary>Brings the broad phase up to the shapes reshaped in this sync, finding new contacts at once.</summary>
     private void RefreshStaleProxies()
     {
+        PhysicsBody2D? last = null;
         foreach (var b in _staleProxies)
         {
             b.ProxiesStale = false;
-            if (b.Body.World != null) b.Body.SetTransform(b.Body.Position, b.Body.Rotation);
+            if (b.Body.World == null) continue;
+            var position = b.Body.Position;
+            b.Body.SetTransformIgnoreContacts(ref position, b.Body.Rotation);
+            last = b;
         }
         _staleProxies.Clear();
+        // Placing one body again looks for the new pairs of all of them, once.
+        last?.Body.SetTransform(last.Body.Position, last.Body.Rotation);
     }
 
     private static void RemoveFixtures(Collider2D c)
