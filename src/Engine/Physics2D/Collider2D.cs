@@ -39,13 +39,16 @@ public abstract class Collider2D : Behaviour
     internal PhysicsBody2D? Owner;
     internal List<Fixture> Fixtures = new();
     /// <summary>Fixtures taken off the body while the shape is squashed flat, put back when it opens out again.</summary>
-    internal List<Fixture> Parked = new();
+    internal List<Fixture> ParkedFixtures = new();
     internal ColliderKey BuiltKey;
     internal Matrix3x2 BuiltToBody;
     internal bool RebuildPending;
     /// <summary>Switched on since the last sync: its fixtures are made at the next query or step.</summary>
     internal bool BuildPending;
     internal bool EditPending;
+
+    /// <summary>While switched off, a lone collider's own body, put away with its shapes for when it is switched on again.</summary>
+    internal PhysicsBody2D? Parked;
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody2D? attachedRigidbody => Owner?.Rigidbody;
@@ -105,12 +108,15 @@ public abstract class Collider2D : Behaviour
 
     protected override void OnDisable() => Owner?.World.Unregister(this);
 
+    protected override void OnDestroy() => Parked?.World.Forget(this);
+
     internal override void ResetCopiedState()
     {
         Id = 0;
         Owner = null;
+        Parked = null;
         Fixtures = new List<Fixture>();
-        Parked = new List<Fixture>();
+        ParkedFixtures = new List<Fixture>();
         BuiltKey = default;
         BuiltToBody = default;
         RebuildPending = false;

@@ -210,7 +210,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
         c.Outline(toBody, _outline);
         if (Reuse(c, owner, key, refilter)) return;
         RemoveFixtures(c);
-        c.Parked.Clear();
+        c.ParkedFixtures.Clear();
         _shapes.Clear();
         _outline.MakeShapes(_shapes);
         foreach (var shape in _shapes)
@@ -227,13 +227,13 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
     {
         if (_outline.Count == 0)
         {
-            if (c.Fixtures.Count == 0) return c.Parked.Count > 0;
-            Park(c, owner);
+            if (c.Fixtures.Count == 0) return c.ParkedFixtures.Count > 0;
+            ParkFixtures(c, owner);
             owner.RefreshMass();
             return true;
         }
         bool onBody = c.Fixtures.Count > 0;
-        var held = onBody ? c.Fixtures : c.Parked;
+        var held = onBody ? c.Fixtures : c.ParkedFixtures;
         if (held.Count == 0 || !_outline.Fits(held)) return false;
         if (onBody && refilter)
         {
@@ -257,7 +257,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
                 Apply(f, key);
                 owner.Body.Add(f);
             }
-            if (held == c.Parked) (c.Fixtures, c.Parked) = (c.Parked, c.Fixtures);
+            if (held == c.ParkedFixtures) (c.Fixtures, c.ParkedFixtures) = (c.ParkedFixtures, c.Fixtures);
         }
         owner.RefreshMass();
         return true;
@@ -271,12 +271,12 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
     }
 
     /// <summary>Takes the collider's fixtures off its body, kept for when it comes back.</summary>
-    private static void Park(Collider2D c, PhysicsBody2D owner)
+    private static void ParkFixtures(Collider2D c, PhysicsBody2D owner)
     {
         if (c.Fixtures.Count == 0) return;
         foreach (var f in c.Fixtures) owner.Body.Remove(f);
-        c.Parked.Clear();
-        (c.Fixtures, c.Parked) = (c.Parked, c.Fixtures);
+        c.ParkedFixtures.Clear();
+        (c.Fixtures, c.ParkedFixtures) = (c.ParkedFixtures, c.Fixtures);
     }
 
     /// <summary>Brings the broad phase up to the shapes reshaped in this sync, finding new contacts at once.</summary>
@@ -307,14 +307,63 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
         if (c.Owner != null) return;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         Colliders.Add(c);
-        Attach(c);
+        if (!Unpark(c)) Attach(c);
     }
 
     public void Unregister(Collider2D c)
     {
         Contacts.EndAll(c);
-        Detach(c);
+        if (!Park(c)) Detach(c);
         Colliders.Remove(c);
+    }
+
+    /// <summary>
+    /// A lone collider (no rigidbody, the only collider on its body) switched off keeps its body and
+    /// shapes, switched off too, so switching it on again (a pooled object brought back into play)
+    /// makes no new ones.
+    /// </summary>
+    private bool Park(Collider2D c)
+    {
+        var owner = c.Owner;
+        if (owner == null || owner.Rigidbody != null || owner.Colliders.Count != 1 || c.IsDestroyRequested) return false;
+        owner.Body.Enabled = false;
+        _bodies.Remove(owner);
+        c.Owner = null;
+        c.Parked = owner;
+        return true;
+    }
+
+    private bool Unpark(Collider2D c)
+    {
+        var body = c.Parked;
+        if (body == null) return false;
+        c.Parked = null;
+        // Under a rigidbody now, or on another transform: it joins the world afresh.
+        if (FindRigidbody(c.transform) != null || !ReferenceEquals(body.Transform, c.transform))
+        {
+            ParkFixtures(c, body);
+            body.Colliders.Clear();
+            Aether.Remove(body.Body);
+            Attach(c);
+            return true;
+        }
+        c.Owner = body;
+        _bodies.Add(body);
+        body.Body.Enabled = true;
+        body.Replace();
+        SyncCollider(c, ownerMoved: true);
+        return true;
+    }
+
+    /// <summary>A collider destroyed while put away takes its body with it.</summary>
+    public void Forget(Collider2D c)
+    {
+        var body = c.Parked;
+        if (body == null) return;
+        c.Parked = null;
+        c.Fixtures.Clear();
+        body.Colliders.Clear();
+        Aether.Remove(body.Body);
     }
 
     /// <summary>
@@ -351,7 +400,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
         var owner = c.Owner;
         if (owner == null) return;
         // Kept off the body: switched on again (a pooled object), the collider takes them back.
-        Park(c, owner);
+        ParkFixtures(c, owner);
         c.BuildPending = false;
         owner.Colliders.Remove(c);
         c.Owner = null;

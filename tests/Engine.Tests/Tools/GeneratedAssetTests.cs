@@ -42,6 +42,11 @@ public class GeneratedAssetTests
     [InlineData("Images/Weapons/trail_smoke.png")]
     [InlineData("Images/Items/pickup_power.png")]
     [InlineData("Images/Scene/cursorTake.png")]
+    [InlineData("Images/Duel/rival_attack_1.png")]
+    [InlineData("Images/Duel/hp_fill_rival.sprite.json")]
+    [InlineData("Images/Music/speaker_1.png")]
+    [InlineData("LocalizationSprites/schinese/Duel/o.png")]
+    [InlineData("Audio/Bgm/music_boss_1.wav")]
     public void Regenerating_gives_the_committed_bytes(string path)
     {
         var built = AssetCatalog.Find(path).Build();
