@@ -40,8 +40,7 @@ public sealed class ContentNode
     public List<ContentNode> Items => _items ??= new();
 
     /// <summary>Object members in file order, each with the line of its key.</summary>
-    public IReadOnlyList<(string Key, int Line, ContentNode Value)> Properties =>
-        (IReadOnlyList<(string Key, int Line, ContentNode Value)>?)_properties ?? Array.Empty<(string Key, int Line, ContentNode Value)>();
+    public ContentMembers Properties => new(_properties);
 
     /// <summary>The first member of that name, or null.</summary>
     public ContentNode? this[string key]
