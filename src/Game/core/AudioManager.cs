@@ -20,8 +20,9 @@ public sealed class AudioManager : Behaviour
     public int maxNumber = 7;
     public int curNumber;
 
-    private readonly List<AudioSource> _idle = new();
-    private readonly List<(AudioSource Source, float Until)> _sounding = new();
+    // Room for the sounds of a busy moment from the start, so putting one away makes nothing.
+    private readonly List<AudioSource> _idle = new(16);
+    private readonly List<(AudioSource Source, float Until)> _sounding = new(16);
     private readonly Dictionary<AudioClip, string> _names = new();
 
     protected override void Awake() => Instance = this;
