@@ -18,6 +18,16 @@ public static class FrameMeter
         Console.WriteLine($"{label}: {sw.Elapsed.TotalMilliseconds / frames:0.000} ms per frame, {(double)bytes / frames:0.#} bytes allocated per frame ({frames} frames)");
     }
 
+    /// <summary>Milliseconds per frame over <paramref name="frames"/> frames.</summary>
+    public static double Time(int frames, Action frame)
+    {
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < frames; i++) frame();
+        return watch.Elapsed.TotalMilliseconds / frames;
+    }
+
+    public static double Median(IReadOnlyCollection<double> values) => values.Order().ElementAt(values.Count / 2);
+
     /// <summary>
     /// Frames of an open window: time and allocation on this thread, then wall and whole-process
     /// CPU time, since a software renderer works on other threads too.

@@ -23,18 +23,11 @@ public static class PlayedLevelBench
         // behind its logo and after the title scene, as a player meets it; a load with every file
         // read from disk anew (the content cache emptied); and a load from the cache (a level
         // restarted).
-        var cache = ResourceCache.Of(host.Engine);
         var warmUp = Stopwatch.StartNew();
         int methods = CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
         Console.WriteLine($"code warm-up (behind the logo in the game): {methods} methods in {warmUp.Elapsed.TotalMilliseconds:0} ms");
-        Load(host, "Select");
-        foreach (var scene in new[] { "Main", "Level01" })
-        {
-            double first = Load(host, scene);
-            var fresh = Median(() => { cache.Root = cache.Root; return Load(host, scene); });
-            var cached = Median(() => Load(host, scene));
-            Console.WriteLine($"load {scene}: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
-        }
+        SceneLoads.Load(host, "Select");
+        SceneLoads.Report(host, "Main", "Level01");
 
         var script = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/Level01")!.text);
         const int passes = 5;
@@ -66,13 +59,4 @@ public static class PlayedLevelBench
                           $"{(double)bytes / frames:0.#} bytes allocated per frame ({frames} frames)");
     }
 
-    private static double Median(Func<double> measure) => Enumerable.Range(0, 7).Select(_ => measure()).Order().ElementAt(3);
-
-    private static double Load(HeadlessHost host, string scene)
-    {
-        var watch = Stopwatch.StartNew();
-        host.LoadScene(scene);
-        host.Step(1); // the objects wake and start
-        return watch.Elapsed.TotalMilliseconds;
-    }
 }

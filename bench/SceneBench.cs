@@ -11,7 +11,7 @@ namespace Zubo.Bench;
 /// </summary>
 public static class SceneBench
 {
-    public const int WarmUpFrames = 60, IdleFrames = 120;
+    public const int WarmUpFrames = 100, IdleFrames = 120;
 
     public static void Run()
     {
@@ -79,7 +79,7 @@ public static class SceneBench
         int quiet = frames - making;
         Console.WriteLine($"{scene} played ({(Pub.g_finish ? "goal reached" : "run over")}, {frames} frames): " +
                           $"{(double)(quietBytes + makingBytes) / frames:0.#} bytes per frame in all; " +
-                          $"{(double)quietBytes / Math.Max(1, quiet):0.#} per frame in the {quiet} frames that make no object (worst {worstQuiet}); " +
-                          $"{makingBytes / 1024.0:0.#} KB in the {making} that do");
+                          $"{(double)quietBytes / Math.Max(1, quiet):0.#} per frame in the {quiet} frames that bring no object into play (worst {worstQuiet}); " +
+                          $"{makingBytes / 1024.0:0.#} KB in the {making} that do (made, or taken back from a pool)");
     }
 }

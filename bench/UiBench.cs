@@ -34,10 +34,35 @@ public static class UiBench
             Console.WriteLine($"ui: window part skipped. {problem}");
             return;
         }
-        using var host = new WindowHost(new WindowOptions { Title = "Zubo UI bench", VSync = false });
+        using var host = new WindowHost(new WindowOptions { Title = "UI bench", VSync = false });
         host.Open();
         Build();
         FrameMeter.MeasureWindow($"{ElementCount} UI elements", host);
+
+        // Drawn as they come and grouped by texture, round by round in the same window.
+        var ui = UISystem.Of(host.Engine);
+        host.Run(30);
+        var asTheyCome = new List<double>();
+        var grouped = new List<double>();
+        var render = RenderSystem.Of(host.Engine);
+        int[] changes = new int[2];
+        foreach (bool group in new[] { false, true })
+        {
+            ui.GroupByTexture = group;
+            render.TextureChanges = 0;
+            host.Run(1);
+            changes[group ? 1 : 0] = render.TextureChanges;
+        }
+        for (int round = 0; round < 9; round++)
+        {
+            ui.GroupByTexture = false;
+            asTheyCome.Add(FrameMeter.Time(60, () => host.Run(1)));
+            ui.GroupByTexture = true;
+            grouped.Add(FrameMeter.Time(60, () => host.Run(1)));
+        }
+        double before = FrameMeter.Median(asTheyCome), after = FrameMeter.Median(grouped);
+        Console.WriteLine($"{ElementCount} UI elements drawn as they come: {before:0.00} ms per frame, {changes[0]} texture changes; " +
+                          $"grouped by texture: {after:0.00} ms per frame, {changes[1]} texture changes (time {after / before:0.00} of it)");
     }
 
     /// <summary>Twenty cards of ten elements: a sliced frame, a filled bar, a picture, a button with its label, and texts.</summary>

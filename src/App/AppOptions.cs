@@ -6,7 +6,7 @@ namespace Zubo.App;
 public sealed class AppOptions
 {
     public const string Usage =
-        "usage: zubo [--scene NAME] [--windowed | --fullscreen] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--play NAME] [--headless] [--perspective]\n       zubo --filetools DATE [content] [text] [jpg]   (the achievement authoring steps for batch DATE)";
+        "usage: zubo [--scene NAME] [--windowed | --fullscreen] [--lang CODE] [--screenshot PATH --frames N] [--frames N] [--play NAME] [--headless] [--perspective] [--log]\n       zubo --filetools DATE [content] [text] [jpg]   (the achievement authoring steps for batch DATE)";
 
     /// <summary>The game reads the chosen language from this environment variable.</summary>
     /// <summary>The variable of the "language" setting (ZUBO_LANGUAGE), which --lang sets for the run.</summary>
@@ -19,12 +19,15 @@ public sealed class AppOptions
     public string? Language { get; private set; }
     public string? ScreenshotPath { get; private set; }
 
-    /// <summary>A recorded run under content/Playthroughs/ that plays instead of the keyboard.</summary>
+    /// <summary>A recorded run under content/Playthroughs/ (or a .json file of one) that plays instead of the keyboard.</summary>
     public string? Play { get; private set; }
     public int? Frames { get; private set; }
     public bool Windowed { get; private set; }
     public bool FullScreen { get; private set; }
     public bool Headless { get; private set; }
+
+    /// <summary>Keep the game's internal log on (it is off in a normal run).</summary>
+    public bool Log { get; private set; }
 
     /// <summary>The demo scene starts with its camera in perspective.</summary>
     public bool Perspective { get; private set; }
@@ -57,6 +60,7 @@ public sealed class AppOptions
                 case "--fullscreen": o.FullScreen = true; o.Windowed = false; break;
                 case "--headless": o.Headless = true; break;
                 case "--perspective": o.Perspective = true; break;
+                case "--log": o.Log = true; break;
                 case "-h" or "--help": o.Help = true; break;
                 case "--filetools":
                     o.FileToolsDate = Next() ?? o.Fail("--filetools needs a batch date");

@@ -1,5 +1,6 @@
 using Zubo.App.Demo;
 using Zubo.Engine;
+using Zubo.Game;
 
 namespace Zubo.App;
 
@@ -34,6 +35,7 @@ public static class Program
     {
         using var host = new HeadlessHost(throwOnException: false);
         Prepare(host.Engine, options);
+        QuietLog(host.Engine, options);
         host.LoadScene(options.Scene ?? AppOptions.DefaultScene);
         host.Step(options.Frames ?? 60);
         host.Quit();
@@ -48,44 +50,111 @@ public static class Program
             Console.Error.WriteLine(problem);
             return 1;
         }
-        // The game opens in a 1280×720 window (Alt+Enter or F11 for full screen); a screenshot run
-        // always uses that window, so pictures compare across machines.
-        bool fullScreen = options.FullScreen && options.ScreenshotPath == null;
         // A recorded run replaces the keyboard and steps the clock evenly, so it plays as it does headless.
         var recorded = options.Play != null ? new ScriptedInput() : null;
-        using var host = new WindowHost(
-            new WindowOptions { FullScreen = fullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
+        var host = new WindowHost(
+            new WindowOptions { FullScreen = options.FullScreen, FixedFrameTime = recorded != null ? HeadlessHost.FrameTime : null },
             recorded);
+        // A recorded run plays a fresh game in a folder of its own: the player's saves and settings stay as they were.
+        var scratch = recorded != null ? ScratchDataFolder.Use() : null;
+        try { return RunIn(host, options, recorded); }
+        finally
+        {
+            // The game writes its last files as the window closes; the scratch folder goes after.
+            host.Dispose();
+            scratch?.Dispose();
+        }
+    }
+
+    private static int RunIn(WindowHost host, AppOptions options, ScriptedInput? recorded)
+    {
+        // The game opens in a 1280×720 window, or the largest 16:9 one the screen holds (Alt+Enter
+        // or F11 for full screen), where the player left it last time. Screenshot runs and recorded
+        // runs ignore where it was left, so pictures compare across machines.
+        bool remember = options.ScreenshotPath == null && recorded == null;
         host.Opened += ctx => AudioSetup.OpenDefaultDevice(ctx);
-        host.Closing += ctx => ctx.GetService<IAudioDevice>()?.Dispose();
+        host.Closing += ctx =>
+        {
+            if (remember) WindowMemory.Write(host.Placement);
+            ctx.GetService<IAudioDevice>()?.Dispose();
+        };
         Prepare(host.Engine, options);
+        if (remember && !options.Windowed && !options.FullScreen) host.Restore = WindowMemory.Read();
         try { host.Open(); }
         catch (InvalidOperationException e)
         {
             Console.Error.WriteLine(e.Message);
             return 1;
         }
+        QuietLog(host.Engine, options);
         host.LoadScene(options.Scene ?? AppOptions.DefaultScene);
         if (recorded != null)
         {
-            var script = Resources.Load<TextAsset>("Playthroughs/" + options.Play);
+            var script = RecordedRun(options.Play!);
             if (script == null)
             {
-                Console.Error.WriteLine($"No recorded run named '{options.Play}' under content/Playthroughs.");
+                Console.Error.WriteLine($"No recorded run named '{options.Play}' under content/Playthroughs, and no such .json file.");
                 return 1;
             }
-            var playback = InputScript.Parse(script.text).Start(recorded);
-            // As in the headless tests: the scene loaded, two frames stepped, then the script.
+            string where = File.Exists(options.Play!) ? options.Play! : "Playthroughs/" + options.Play;
+            if (InputScript.TryParse(System.Text.Encoding.UTF8.GetBytes(script), where, out var scriptProblem) is not { } parsed)
+            {
+                Console.Error.WriteLine(scriptProblem);
+                return 1;
+            }
+            // A short script for one trap says where the hero starts ("start": [x, feet]), as its test puts it there.
+            var start = StartOf(script);
+            var playback = parsed.Start(recorded);
+            // As in the headless tests: the scene loaded, two frames stepped, the hero put at its start, then the script.
             int settle = 2;
             host.BeforeFrame += () =>
             {
-                if (settle > 0) settle--;
-                else playback.NextFrame();
+                if (settle > 0)
+                {
+                    settle--;
+                    return;
+                }
+                if (start is { } at && PutHero(at)) start = null;
+                playback.NextFrame();
             };
         }
         host.Run(options.Frames, options.ScreenshotPath);
         host.Engine.Quit();
         return 0;
+    }
+
+    private static System.Numerics.Vector2? StartOf(string script)
+    {
+        using var doc = System.Text.Json.JsonDocument.Parse(script, new System.Text.Json.JsonDocumentOptions
+        {
+            CommentHandling = System.Text.Json.JsonCommentHandling.Skip,
+            AllowTrailingCommas = true,
+        });
+        if (!doc.RootElement.TryGetProperty("start", out var at) || at.GetArrayLength() < 2) return null;
+        return new System.Numerics.Vector2(at[0].GetSingle(), at[1].GetSingle());
+    }
+
+    /// <summary>Puts the hero, at rest, with its feet at the point; false while there is no hero yet.</summary>
+    private static bool PutHero(System.Numerics.Vector2 feet)
+    {
+        var hero = GameObject.Find("Player");
+        if (hero == null) return false;
+        hero.transform.position = new System.Numerics.Vector3(feet.X, feet.Y + 0.5f, 0f);
+        if (hero.GetComponent<Rigidbody2D>() is { } body) body.velocity = System.Numerics.Vector2.Zero;
+        return true;
+    }
+
+    /// <summary>A recorded run by name under content/Playthroughs, or a .json file of one given by its path.</summary>
+    private static string? RecordedRun(string name)
+    {
+        if (name.EndsWith(".json", StringComparison.OrdinalIgnoreCase) && File.Exists(name)) return File.ReadAllText(name);
+        return Resources.Load<TextAsset>("Playthroughs/" + name)?.text;
+    }
+
+    /// <summary>The game's own log lines stay off unless asked for (--log, or the "log" setting); warnings written before this, such as a missing sound device, have been shown.</summary>
+    private static void QuietLog(EngineContext ctx, AppOptions options)
+    {
+        if (!options.Log && !InstallationSettings.LoadDefault().GetBool("log", false)) ctx.Log.Enabled = false;
     }
 
     private static void Prepare(EngineContext ctx, AppOptions options)

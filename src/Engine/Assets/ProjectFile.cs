@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Zubo.Engine;
 
 /// <summary>
@@ -18,76 +16,57 @@ internal static class ProjectFile
 {
     public const string FileName = "project.json";
 
-    private static readonly JsonDocumentOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-
     /// <summary>Applies the project file of the content folder, if it has one; false when it has none.</summary>
     public static bool Apply(EngineContext ctx, string contentRoot)
     {
         var file = Path.Combine(contentRoot, FileName);
         if (!File.Exists(file)) return false;
-        string text;
-        try { text = File.ReadAllText(file); }
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(file); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             ctx.Log.Error($"{file}: {e.Message}");
             return false;
         }
-        try
-        {
-            using var doc = JsonDocument.Parse(text, Options);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            {
-                ctx.Log.Error($"{file}: line 1: the project file is an object of settings.");
-                return false;
-            }
-            foreach (var member in doc.RootElement.EnumerateObject())
-                ApplySetting(ctx, file, text, member);
-        }
-        catch (JsonException e)
-        {
-            ctx.Log.Error($"{file}: line {e.LineNumber + 1}: {e.Message}");
-        }
+        var problems = new ContentProblems(file);
+        var root = ContentParser.Parse(bytes, problems, keepPartial: true);
+        if (root is { Kind: not ContentKind.Object }) problems.Add(root.Line, "the project file is an object of settings");
+        else if (root != null)
+            foreach (var (key, line, value) in root.Properties)
+                if (value.Complete) ApplySetting(ctx, problems, key, line, value);
+        foreach (var (line, message) in problems.Entries) ctx.Log.Error($"{file}: line {line}: {message}.");
         return true;
     }
 
-    private static void ApplySetting(EngineContext ctx, string file, string text, JsonProperty member)
+    private static void ApplySetting(EngineContext ctx, ContentProblems problems, string key, int line, ContentNode value)
     {
-        var value = member.Value;
-        switch (member.Name)
+        switch (key)
         {
-            case "layers" when value.ValueKind == JsonValueKind.Object:
+            case "layers" when value.Kind == ContentKind.Object:
                 var table = LayerTable.Of(ctx);
-                foreach (var layer in value.EnumerateObject())
+                foreach (var (name, layerLine, layer) in value.Properties)
                 {
-                    if (int.TryParse(layer.Name, out int index) && index is >= Layers.FirstUserLayer and < Layers.Count
-                        && layer.Value.ValueKind == JsonValueKind.String)
-                        table.Define(index, layer.Value.GetString()!);
-                    else Report(ctx, file, text, layer.Name, $"a layer is named as \"{Layers.FirstUserLayer}\"..\"{Layers.Count - 1}\": \"name\"");
+                    if (!layer.Complete) continue;
+                    if (int.TryParse(name, out int index) && index is >= Layers.FirstUserLayer and < Layers.Count && layer.Kind == ContentKind.String)
+                        table.Define(index, layer.Text!);
+                    else problems.Add(layerLine, $"\"{name}\": a layer is named as \"{Layers.FirstUserLayer}\"..\"{Layers.Count - 1}\": \"name\"");
                 }
                 break;
-            case "sortingLayers" when value.ValueKind == JsonValueKind.Array:
+            case "sortingLayers" when value.Kind == ContentKind.Array:
                 var names = new List<string>();
-                foreach (var e in value.EnumerateArray())
-                    if (e.ValueKind == JsonValueKind.String && e.GetString() is { Length: > 0 } name) names.Add(name);
-                    else Report(ctx, file, text, member.Name, "sorting layers are a list of names");
+                foreach (var e in value.Items)
+                {
+                    if (e.Kind == ContentKind.String && e.Text!.Length > 0) names.Add(e.Text);
+                    else if (e.Complete) problems.Add(e.Line, $"\"{key}\": sorting layers are a list of names");
+                }
                 RenderSystem.Of(ctx).DefineSortingLayers(names);
                 break;
-            case "defaultFont" when value.ValueKind == JsonValueKind.String:
-                FontLibrary.Of(ctx).DefaultResource = value.GetString();
+            case "defaultFont" when value.Kind == ContentKind.String && ContentPath.IsValid(value.Text):
+                FontLibrary.Of(ctx).DefaultResource = value.Text;
                 break;
             default:
-                Report(ctx, file, text, member.Name, "not a setting of the project file (layers, sortingLayers, defaultFont), or not of its kind");
+                problems.Add(line, $"\"{key}\": not a setting of the project file (layers, sortingLayers, defaultFont), or not of its kind");
                 break;
         }
-    }
-
-    private static void Report(EngineContext ctx, string file, string text, string key, string problem) =>
-        ctx.Log.Error($"{file}: line {LineOf(text, key)}: \"{key}\": {problem}.");
-
-    /// <summary>The line where the key first appears in quotes (the reader keeps no positions).</summary>
-    private static int LineOf(string text, string key)
-    {
-        int at = text.IndexOf('"' + key + '"', StringComparison.Ordinal);
-        return at < 0 ? 1 : 1 + text.AsSpan(0, at).Count('\n');
     }
 }

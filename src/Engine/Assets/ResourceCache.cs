@@ -81,7 +81,7 @@ public sealed class ResourceCache
 
     public EngineObject? Load(string path, Type type)
     {
-        path = Normalize(path);
+        if (Refused(path)) return null;
         var key = (path, type);
         if (_loaded.TryGetValue(key, out var cached) && cached?.IsDestroyed != true) return cached;
 
@@ -110,7 +110,9 @@ public sealed class ResourceCache
     /// <summary>Every resource of type <typeparamref name="T"/> in the folder and below, ordered by path.</summary>
     public T[] LoadAll<T>(string folder) where T : EngineObject
     {
-        var dir = FindFolder(Normalize(folder));
+        folder = folder.TrimEnd('/');
+        if (folder.Length > 0 && Refused(folder)) return Array.Empty<T>();
+        var dir = FindFolder(folder);
         if (dir == null) return Array.Empty<T>();
         var paths = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var file in Directory.EnumerateFiles(dir, "*", SearchOption.AllDirectories))
@@ -127,7 +129,7 @@ public sealed class ResourceCache
     }
 
     /// <summary>True while the file at this path is being read (a prefab using itself would never end).</summary>
-    internal bool IsLoading(string path) => _loading.Contains(Normalize(path));
+    internal bool IsLoading(string path) => _loading.Contains(path);
 
     private IEnumerable<IAssetLoader> LoadersFor(Type type) => _loaders.Where(l => type.IsAssignableFrom(l.AssetType));
 
@@ -178,5 +180,14 @@ public sealed class ResourceCache
         }
     }
 
-    private static string Normalize(string path) => path.Replace('\\', '/').Trim('/');
+    /// <summary>
+    /// A path that could reach outside the content folder (or is malformed) is refused before it
+    /// reaches the disk, with one error per path saying why.
+    /// </summary>
+    private bool Refused(string? path)
+    {
+        if (ContentPath.Problem(path) is not { } why) return false;
+        if (_reportedMissing.Add(path ?? "")) Log.Error($"Resource path '{path}' is refused: {why}.");
+        return true;
+    }
 }

@@ -23,6 +23,8 @@ public sealed class AudioSource : Behaviour
     public float maxDistance = 500f;
 
     private ClipPlayback? _main;
+    // The playback of the last clip Play started, kept for the next Play once it has ended.
+    private ClipPlayback? _spareMain;
     private List<ClipPlayback> _shots = new();
     private bool _paused;
 
@@ -49,10 +51,17 @@ public sealed class AudioSource : Behaviour
     public void Play()
     {
         _main?.Stop();
+        _spareMain = _main ?? _spareMain;
         _main = null;
         _paused = false;
         if (clip == null || !isActiveAndEnabled) return;
-        _main = Begin(clip, loop, 1f);
+        if (_spareMain != null)
+        {
+            _spareMain.Begin(Mixer.Device, clip, loop, 1f, effectiveVolume, Pitch, Time.frameCount);
+            _main = _spareMain;
+            _spareMain = null;
+        }
+        else _main = Begin(clip, loop, 1f);
     }
 
     /// <summary>Plays a clip once on top of whatever plays, at <paramref name="volumeScale"/> of this source's volume.</summary>
@@ -65,6 +74,7 @@ public sealed class AudioSource : Behaviour
     public void Stop()
     {
         _main?.Stop();
+        _spareMain = _main ?? _spareMain;
         _main = null;
         foreach (var s in _shots) s.Stop();
         _shots.Clear();
@@ -89,7 +99,11 @@ public sealed class AudioSource : Behaviour
         float dt = Time.unscaledDeltaTime;
         bool held = _paused || mixer.Paused;
         float gain = effectiveVolume;
-        if (_main != null && !_main.Tick(frame, dt, Pitch, loop, held, gain)) _main = null;
+        if (_main != null && !_main.Tick(frame, dt, Pitch, loop, held, gain))
+        {
+            _spareMain = _main;
+            _main = null;
+        }
         for (int i = _shots.Count - 1; i >= 0; i--)
             if (!_shots[i].Tick(frame, dt, Pitch, false, held, gain)) _shots.RemoveAt(i);
     }
@@ -97,6 +111,7 @@ public sealed class AudioSource : Behaviour
     internal override void ResetCopiedState()
     {
         _main = null;
+        _spareMain = null;
         _shots = new List<ClipPlayback>();
         _paused = false;
     }

@@ -9,8 +9,8 @@ internal sealed class ClipPlayback
     // Frame times add up in floats; a hair under the end still counts as the end.
     private const double EndTolerance = 1e-6;
 
-    private readonly IAudioDevice _device;
-    private readonly int _startFrame;
+    private IAudioDevice _device;
+    private int _startFrame;
     private IAudioVoice? _voice;
     private bool _voiceLoops;
 
@@ -18,14 +18,24 @@ internal sealed class ClipPlayback
     {
         _device = device;
         Clip = clip;
+        Begin(device, clip, loop, volumeScale, volume, pitch, frame);
+    }
+
+    /// <summary>Starts this playback over with another clip: a source playing clip after clip makes no new one.</summary>
+    public void Begin(IAudioDevice device, AudioClip clip, bool loop, float volumeScale, float volume, float pitch, int frame)
+    {
+        Stop();
+        _device = device;
+        Clip = clip;
         VolumeScale = volumeScale;
         _startFrame = frame;
         _voiceLoops = loop;
+        Position = 0;
         _voice = device.Start(clip, loop, volume * volumeScale, pitch);
     }
 
-    public AudioClip Clip { get; }
-    public float VolumeScale { get; }
+    public AudioClip Clip { get; private set; }
+    public float VolumeScale { get; private set; }
 
     /// <summary>Seconds into the clip.</summary>
     public double Position { get; private set; }

@@ -60,10 +60,11 @@ public sealed class EngineContext : IDisposable
     public bool QuitRequested { get; private set; }
 
     /// <summary>
-    /// Components woken and tweens made so far: a frame that changes it made (or first switched
-    /// on) objects, which allocates by nature; every other frame should allocate nothing.
+    /// Components woken, objects switched on and tweens made so far: a frame that changes it
+    /// brought objects into play (new ones, or a pool's taken back), which may allocate; every
+    /// other frame should allocate nothing.
     /// </summary>
-    public long ObjectsMade => Lifecycle.ComponentsWoken + Tweens.Created;
+    public long ObjectsMade => Lifecycle.ObjectsStarted + Tweens.Created;
 
     public void AddFixedStepSystem(IFixedStepSystem s) => _fixedSystems.Add(s);
     public void AddRenderSystem(IRenderSystem s) => _renderSystems.Add(s);
@@ -129,10 +130,42 @@ public sealed class EngineContext : IDisposable
         Lifecycle.Quit();
     }
 
-    internal void ReportException(Exception e, Component? where)
+    // Components whose failure was logged already: a component that throws every frame is
+    // logged once, not sixty times a second.
+    private readonly HashSet<Component> _failed = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>Exceptions game code threw and the engine caught (the shipped game runs on past them).</summary>
+    public int ExceptionsCaught { get; private set; }
+
+    /// <summary>Told of every exception the engine catches, with the component it came from, even with the log off (tools).</summary>
+    public event Action<Exception, Component?>? Caught;
+
+    /// <summary>
+    /// A call into game code threw. In tests that stops the frame; in the shipped game the call
+    /// is dropped, the exception logged once per component with its object's path, and the loop
+    /// goes on with the next call.
+    /// </summary>
+    internal void ReportException(Exception e, Component? where, string? what = null)
     {
         if (ThrowOnException) throw new GameCodeException(where, e);
-        Log.Write(LogLevel.Error, $"{where?.GetType().Name} on '{where?.name}': {e}");
+        ExceptionsCaught++;
+        Caught?.Invoke(e, where);
+        if (where != null && !_failed.Add(where)) return;
+        var who = where != null ? $"{where.GetType().Name} on '{PathOf(where)}'" : what ?? "Game code";
+        Log.Write(LogLevel.Error, $"{who} threw (logged once; the game goes on): {e}");
+    }
+
+    /// <summary>A component going away may be logged again if a new one in its place fails.</summary>
+    internal void ForgetFailure(Component c) => _failed.Remove(c);
+
+    /// <summary>"Canvas/UI/Dialog": the names from the object's root down to it.</summary>
+    internal static string PathOf(Component? c)
+    {
+        if (c == null) return "";
+        var names = new List<string>();
+        for (var t = c.transform; t != null; t = t.parent) names.Add(t.name);
+        names.Reverse();
+        return string.Join('/', names);
     }
 
     /// <summary>

@@ -15,12 +15,17 @@ internal sealed class Invoker
     }
 
     private readonly EngineContext _ctx;
-    // Room for a busy scene from the start, so the lists don't grow while it plays.
-    private readonly List<Entry> _entries = new(64);
-    private readonly Stack<Entry> _free = new(64);
+    // Room for a busy scene from the start, so neither the lists nor their entries are made while it plays.
+    private const int Reserved = 64;
+    private readonly List<Entry> _entries = new(Reserved);
+    private readonly Stack<Entry> _free = new(Reserved);
     private bool _running;
 
-    public Invoker(EngineContext ctx) { _ctx = ctx; }
+    public Invoker(EngineContext ctx)
+    {
+        _ctx = ctx;
+        for (int i = 0; i < Reserved; i++) _free.Push(new Entry());
+    }
 
     public int Count => _entries.Count;
 

@@ -13,8 +13,8 @@ internal sealed class Lifecycle
 
     public int UpdateCount => _update.Count;
 
-    /// <summary>Components woken (Awake) so far: it grows in the frames that make or first switch on objects.</summary>
-    public long ComponentsWoken { get; private set; }
+    /// <summary>Components woken (Awake) and objects switched on so far: it grows in the frames that make objects or take them back into play (a pool's).</summary>
+    public long ObjectsStarted { get; private set; }
 
     /// <summary>A hierarchy became live and active: wake every component of every active object in it.</summary>
     public void Activate(GameObject root)
@@ -28,7 +28,12 @@ internal sealed class Lifecycle
 
     public void OnActiveChanged(GameObject go, bool active)
     {
-        if (active) { Activate(go); return; }
+        if (active)
+        {
+            ObjectsStarted++;
+            Activate(go);
+            return;
+        }
         Deactivate(go);
     }
 
@@ -55,7 +60,7 @@ internal sealed class Lifecycle
         if (!c.Awoken)
         {
             c.Awoken = true;
-            ComponentsWoken++;
+            ObjectsStarted++;
             if (c.Hooks.Awake) Call(c, static x => x.RunAwake());
         }
         if (c.IsDestroyed || c.EnabledCalled || !c.isActiveAndEnabled) return;
@@ -135,6 +140,7 @@ internal sealed class Lifecycle
         _ctx.Invoker.Cancel(c, null);
         if (c is Behaviour b) _ctx.Coroutines.StopAll(b);
         if (c.Awoken && c.Hooks.OnDestroy) Call(c, static x => x.RunOnDestroy());
+        _ctx.ForgetFailure(c);
     }
 
     public void Quit()

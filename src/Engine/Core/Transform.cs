@@ -44,6 +44,9 @@ public sealed class Transform : Component
     public Transform GetChild(int index) => _children[index];
     internal List<Transform> Children => _children;
 
+    /// <summary>The scene whose root list holds this transform, so adding a root needs no search.</summary>
+    internal Scene? RootOf;
+
     public Vector3 localPosition
     {
         get => _localPosition;

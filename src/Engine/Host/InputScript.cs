@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 
 namespace Zubo.Engine;
@@ -13,6 +14,8 @@ namespace Zubo.Engine;
 /// was (on the same world point, wherever the camera goes). Written as JSON, comments allowed:
 /// <code>{ "steps": [ { "keys": "D", "seconds": 1.5 }, { "keys": "D Space", "seconds": 0.4 },
 ///   { "pointer": [3, 1], "seconds": 0.1 }, { "keys": "Mouse0", "to": [6, 1], "seconds": 1 }, { "seconds": 1 } ] }</code>
+/// A run through a level with random parts also names the <c>"seed"</c> the engine's random
+/// numbers start from when it starts playing, so it plays out the same every time.
 /// </summary>
 public sealed class InputScript
 {
@@ -23,34 +26,78 @@ public sealed class InputScript
 
     public IReadOnlyList<Step> Steps { get; }
 
-    public InputScript(IReadOnlyList<Step> steps) => Steps = steps;
+    /// <summary>Where the random numbers start when the script starts playing; none leaves them alone.</summary>
+    public int? Seed { get; }
+
+    public InputScript(IReadOnlyList<Step> steps, int? seed = null)
+    {
+        Steps = steps;
+        Seed = seed;
+    }
 
     /// <summary>Total length in seconds.</summary>
     public float Duration => Steps.Sum(s => s.Seconds);
 
-    public static InputScript Parse(string json)
+    /// <summary>The longest step a script may hold: a day.</summary>
+    public const float MaxStepSeconds = 24 * 3600;
+
+    public static InputScript Parse(string json) => Parse(Encoding.UTF8.GetBytes(json), "input script");
+
+    /// <summary>The script in <paramref name="json"/>; a FormatException naming <paramref name="file"/> and the line when it is not one.</summary>
+    public static InputScript Parse(byte[] json, string file)
     {
+        var problems = new ContentProblems(file);
+        var tree = ContentParser.Parse(json, problems);
+        if (tree == null || problems.Count > 0) throw new FormatException(problems.ToString());
+        // The text is sound from here on; what can still be wrong is the shape, reported at its step.
         using var doc = JsonDocument.Parse(json, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
-        if (!doc.RootElement.TryGetProperty("steps", out var list) || list.ValueKind != JsonValueKind.Array)
-            throw new FormatException("An input script needs a \"steps\" array.");
         var steps = new List<Step>();
         int index = 0;
-        bool? screen = null;
-        foreach (var e in list.EnumerateArray())
+        int? seed = null;
+        try
         {
-            index++;
-            if (!e.TryGetProperty("seconds", out var s) || !s.TryGetSingle(out float seconds) || seconds <= 0f)
-                throw new FormatException($"Step {index}: \"seconds\" must be a positive number.");
-            var keys = new List<KeyCode>();
-            if (e.TryGetProperty("keys", out var k))
-                foreach (var name in (k.GetString() ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
-                    keys.Add(Enum.TryParse<KeyCode>(name, ignoreCase: false, out var code) && Enum.IsDefined(code)
-                        ? code
-                        : throw new FormatException($"Step {index}: unknown key \"{name}\"."));
-            string? note = e.TryGetProperty("note", out var n) ? n.GetString() : null;
-            steps.Add(new Step(keys, seconds, note, ReadPointer(e, index, ref screen)));
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("steps", out var list) || list.ValueKind != JsonValueKind.Array)
+                throw new FormatException("An input script needs a \"steps\" array.");
+            if (doc.RootElement.TryGetProperty("seed", out var sd))
+                seed = sd.TryGetInt32(out int value) ? value : throw new FormatException("\"seed\" must be a whole number.");
+            bool? screen = null;
+            foreach (var e in list.EnumerateArray())
+            {
+                index++;
+                if (!e.TryGetProperty("seconds", out var s) || !s.TryGetSingle(out float seconds) || !(seconds > 0f && seconds <= MaxStepSeconds))
+                    throw new FormatException($"Step {index}: \"seconds\" must be a positive number of at most {MaxStepSeconds}.");
+                var keys = new List<KeyCode>();
+                if (e.TryGetProperty("keys", out var k))
+                    foreach (var name in (k.GetString() ?? "").Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                        keys.Add(Enum.TryParse<KeyCode>(name, ignoreCase: false, out var code) && Enum.IsDefined(code)
+                            ? code
+                            : throw new FormatException($"Step {index}: unknown key \"{name}\"."));
+                string? note = e.TryGetProperty("note", out var n) ? n.GetString() : null;
+                steps.Add(new Step(keys, seconds, note, ReadPointer(e, index, ref screen)));
+            }
         }
-        return new InputScript(steps);
+        catch (Exception e) when (e is FormatException or InvalidOperationException)
+        {
+            var items = tree["steps"]?.Items;
+            int line = items != null && index >= 1 && index <= items.Count ? items[index - 1].Line : tree.Line;
+            throw new FormatException($"{file}({line}): {(e is FormatException || index == 0 ? "" : $"Step {index}: ")}{e.Message}", e);
+        }
+        return new InputScript(steps, seed);
+    }
+
+    /// <summary>The script, or null with <paramref name="problem"/> saying what is wrong and where; never throws.</summary>
+    public static InputScript? TryParse(byte[] json, string file, out string? problem)
+    {
+        try
+        {
+            problem = null;
+            return Parse(json, file);
+        }
+        catch (FormatException e)
+        {
+            problem = e.Message;
+            return null;
+        }
     }
 
     private static PointerPath? ReadPointer(JsonElement e, int index, ref bool? lastScreen)
@@ -111,7 +158,11 @@ public sealed class InputScript
     }
 
     /// <summary>Feeds the script to the input one frame at a time, for hosts that run their own frames.</summary>
-    public Playback Start(ScriptedInput input) => new(this, input);
+    public Playback Start(ScriptedInput input)
+    {
+        if (Seed is int seed) Rng.InitState(seed);
+        return new(this, input);
+    }
 
     public sealed class Playback
     {

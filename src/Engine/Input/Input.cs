@@ -6,10 +6,12 @@ namespace Zubo.Engine;
 public static class Input
 {
     private static IInputBackend B => EngineContext.Require().Input;
+    private static readonly KeyCode[] AllKeys = Enum.GetValues<KeyCode>();
 
     public static bool GetKey(KeyCode key) => B.GetKey(key);
     public static bool GetKeyDown(KeyCode key) => B.GetKeyDown(key);
     public static bool GetKeyUp(KeyCode key) => B.GetKeyUp(key);
+    /// <summary>Any key, mouse button or pad button went down this frame.</summary>
     public static bool anyKeyDown => B is ScriptedInput s ? s.AnyKeyDown : AnyDown();
     public static Vector3 mousePosition { get { var p = B.MousePosition; return new Vector3(p.X, p.Y, 0f); } }
     public static bool GetMouseButton(int button) => B.GetMouseButton(button);
@@ -21,8 +23,9 @@ public static class Input
 
     private static bool AnyDown()
     {
-        foreach (KeyCode k in Enum.GetValues<KeyCode>())
-            if (k != KeyCode.None && B.GetKeyDown(k)) return true;
-        return false;
+        var b = B;
+        foreach (var k in AllKeys)
+            if (k != KeyCode.None && b.GetKeyDown(k)) return true;
+        return b.GetMouseButtonDown(0) || b.GetMouseButtonDown(1) || b.GetMouseButtonDown(2);
     }
 }

@@ -25,6 +25,10 @@ public sealed class RaylibInput : IInputBackend
     private static readonly Dictionary<KeyboardKey, KeyCode> ByRaylibKey =
         RaylibKeyMap.Keys.GroupBy(p => p.Value).ToDictionary(g => g.Key, g => g.First().Key);
 
+    // Arrays, walked every frame: a read-only dictionary's enumerator would allocate each time.
+    private static readonly (KeyCode Code, KeyboardKey Key)[] KeyPairs = RaylibKeyMap.Keys.Select(p => (p.Key, p.Value)).ToArray();
+    private static readonly (GamepadKey Button, GamepadButton Raylib)[] PadPairs = RaylibKeyMap.PadButtons.Select(p => (p.Key, p.Value)).ToArray();
+
     private bool[] _held = new bool[KeySlots];
     private bool[] _wasHeld = new bool[KeySlots];
     private bool[] _buttons = new bool[3];
@@ -58,7 +62,7 @@ public sealed class RaylibInput : IInputBackend
         if (!Raylib.IsWindowReady()) return;
 
         LoadMappingsOnce();
-        foreach (var (code, key) in RaylibKeyMap.Keys) _held[(int)code] = Raylib.IsKeyDown(key);
+        foreach (var (code, key) in KeyPairs) _held[(int)code] = Raylib.IsKeyDown(key);
         // A tap pressed and released between two frames is down for this one frame, so it still counts.
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if (ByRaylibKey.TryGetValue((KeyboardKey)key, out var tapped)) _held[(int)tapped] = true;
@@ -116,7 +120,7 @@ public sealed class RaylibInput : IInputBackend
         if (ActivePad < 0) return;
 
         int p = ActivePad;
-        foreach (var (button, raylibButton) in RaylibKeyMap.PadButtons)
+        foreach (var (button, raylibButton) in PadPairs)
             _held[(int)RaylibKeyMap.ToKeyCode(button)] = Raylib.IsGamepadButtonDown(p, raylibButton);
         _horizontal = GamepadAxes.Combine(Raylib.GetGamepadAxisMovement(p, GamepadAxis.LeftX),
             Raylib.IsGamepadButtonDown(p, GamepadButton.LeftFaceLeft), Raylib.IsGamepadButtonDown(p, GamepadButton.LeftFaceRight));
@@ -130,7 +134,14 @@ public sealed class RaylibInput : IInputBackend
         if (_mappingsLoaded) return;
         _mappingsLoaded = true;
         var mappings = new StringBuilder();
-        if (_mappingsFile != null && File.Exists(_mappingsFile)) mappings.AppendLine(File.ReadAllText(_mappingsFile));
+        try
+        {
+            if (_mappingsFile != null && File.Exists(_mappingsFile)) mappings.AppendLine(File.ReadAllText(_mappingsFile));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"Could not read the gamepad mappings {_mappingsFile}: {e.Message}");
+        }
         var fromEnvironment = Environment.GetEnvironmentVariable(MappingsEnvironmentVariable);
         if (!string.IsNullOrWhiteSpace(fromEnvironment)) mappings.AppendLine(fromEnvironment);
         if (mappings.Length > 0) Raylib.SetGamepadMappings(mappings.ToString());

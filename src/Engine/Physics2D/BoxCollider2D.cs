@@ -40,6 +40,17 @@ public sealed class BoxCollider2D : Collider2D
         shapes.Add(shape);
     }
 
+    internal override bool SameOutline(Matrix3x2 a, Matrix3x2 b)
+    {
+        var half = size * 0.5f;
+        Span<Vector2> corners = stackalloc Vector2[]
+        {
+            offset + new Vector2(-half.X, -half.Y), offset + new Vector2(half.X, -half.Y),
+            offset + new Vector2(half.X, half.Y), offset + new Vector2(-half.X, half.Y),
+        };
+        return SamePlaces(corners, a, b);
+    }
+
     private nkast.Aether.Physics2D.Common.Vector2 Corner(float x, float y, Matrix3x2 toBody) =>
         Vector2.Transform(offset + new Vector2(x, y), toBody).ToAether();
 }

@@ -16,10 +16,14 @@ public sealed class CircleCollider2D : Collider2D
 
     internal override Vector4 ShapeNumbers => new(_radius, 0f, 0f, 0f);
 
+    internal override bool SameOutline(Matrix3x2 a, Matrix3x2 b) =>
+        SamePlaces(stackalloc Vector2[] { offset }, a, b) && MathF.Abs(Scale(a) - Scale(b)) < 1e-5f;
+
+    private static float Scale(Matrix3x2 m) => MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
+
     internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
     {
-        float scale = MathF.Max(new Vector2(toBody.M11, toBody.M12).Length(), new Vector2(toBody.M21, toBody.M22).Length());
-        float r = radius * scale;
+        float r = radius * Scale(toBody);
         if (r <= 1e-5f) return;
         shapes.Add(new CircleShape(r, 1f) { Position = Vector2.Transform(offset, toBody).ToAether() });
     }

@@ -121,6 +121,24 @@ public abstract class Collider2D : Behaviour
     /// <summary>Shape data held by reference (polygon points); a new array counts as a change.</summary>
     internal virtual object? ShapeData => null;
 
+    /// <summary>Whether the shapes built with either map would cover the same area of the body (a mirrored symmetric box does); false when unsure.</summary>
+    internal virtual bool SameOutline(Matrix3x2 a, Matrix3x2 b) => false;
+
+    /// <summary>Whether the points land on the same set of places under both maps.</summary>
+    private protected static bool SamePlaces(ReadOnlySpan<Vector2> points, Matrix3x2 a, Matrix3x2 b)
+    {
+        const float Near = 1e-5f;
+        foreach (var p in points)
+        {
+            var there = Vector2.Transform(p, a);
+            bool found = false;
+            foreach (var q in points)
+                if (Vector2.DistanceSquared(there, Vector2.Transform(q, b)) < Near * Near) { found = true; break; }
+            if (!found) return false;
+        }
+        return true;
+    }
+
     /// <summary>Adds the Aether shapes for this collider, given the map from its local space to its body's.</summary>
     internal abstract void BuildShapes(Matrix3x2 toBody, List<Shape> shapes);
 

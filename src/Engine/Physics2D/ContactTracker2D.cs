@@ -16,11 +16,14 @@ internal sealed class ContactTracker2D
     private readonly record struct PairEvent(ContactPair2D Pair, Phase Phase);
 
     private readonly PhysicsWorld2D _world;
-    private readonly Dictionary<long, ContactPair2D> _byKey = new();
-    private readonly List<ContactPair2D> _pairs = new();
-    private readonly List<ContactPair2D> _ended = new();
-    private readonly Stack<ContactPair2D> _spare = new();
-    private readonly List<PairEvent> _events = new();
+    // Room for a busy scene from the start (a dozen tanks, their shells and the walls they touch),
+    // so pairs and their tables are not made while it plays.
+    private const int PairsReserved = 64;
+    private readonly Dictionary<long, ContactPair2D> _byKey = new(PairsReserved);
+    private readonly List<ContactPair2D> _pairs = new(PairsReserved);
+    private readonly List<ContactPair2D> _ended = new(PairsReserved);
+    private readonly Stack<ContactPair2D> _spare = new(PairsReserved);
+    private readonly List<PairEvent> _events = new(2 * PairsReserved);
     private readonly QueryReportFixtureDelegate _triggerCandidate;
     private Fixture? _trigger;
     private Manifold _scratch;
@@ -30,6 +33,7 @@ internal sealed class ContactTracker2D
     {
         _world = world;
         _triggerCandidate = TriggerCandidate;
+        for (int i = 0; i < PairsReserved; i++) _spare.Push(new ContactPair2D());
     }
 
     public void AfterStep()

@@ -21,8 +21,9 @@ internal sealed class PhysicsQueries2D
     private readonly PhysicsWorld2D _world;
     private readonly CircleShape _circle = new(1f, 0f);
     private readonly PolygonShape _box = new(Corners(), 0f) { Radius = 0f };
-    private readonly List<Collider2D> _found = new();
-    private readonly List<RaycastHit2D> _hits = new();
+    // Sized ahead, so a scene's first hit (or its first crowded overlap) makes nothing.
+    private readonly List<Collider2D> _found = new(16);
+    private readonly List<RaycastHit2D> _hits = new(16);
     private readonly QueryReportFixtureDelegate _shapeCandidate;
     private readonly QueryReportFixtureDelegate _pointCandidate;
     private readonly RayCastReportFixtureDelegate _rayCandidate;

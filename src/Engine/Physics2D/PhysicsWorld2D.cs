@@ -44,11 +44,41 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         Engine = engine;
         // Gravity is added per body, scaled by its gravityScale.
         Aether = new World(AVector2.Zero);
+        SizeStores(Aether);
         Aether.ContactManager.ContactFilter = ShouldCollide;
         Aether.ContactManager.PreSolve = PreSolve;
         Array.Fill(_collidesWith, ~0);
         Contacts = new ContactTracker2D(this);
         Queries = new PhysicsQueries2D(this);
+    }
+
+    /// <summary>Bodies of the throwaway crowd that sizes the world's stores.</summary>
+    private const int CrowdBodies = 17;
+
+    /// <summary>
+    /// The world keeps finished contacts for reuse, and its broad phase keeps its buffers of pairs
+    /// and moved proxies, making more only past what it had: a scene's first crowd would make them
+    /// in play. A throwaway crowd of overlapping circles sizes them first: stepped once at rest
+    /// (CrowdBodies × (CrowdBodies − 1) / 2 contacts, and the solver's arrays for them), once
+    /// drifting apart (the pair buffer) and once flying off (the move buffer), then removed. In the
+    /// reverse order of making, it leaves the broad phase's free nodes as a fresh world has them:
+    /// proxies get the same ids and the simulation is the same to the bit.
+    /// </summary>
+    private static void SizeStores(World world)
+    {
+        var crowd = new Body[CrowdBodies];
+        for (int i = 0; i < crowd.Length; i++)
+        {
+            crowd[i] = world.CreateBody(AVector2.Zero, 0f, BodyType.Dynamic);
+            crowd[i].CreateCircle(0.5f, 1f);
+        }
+        float dt = TimeState.DefaultFixedDeltaTime;
+        world.Step(dt);
+        for (int i = 0; i < crowd.Length; i++) crowd[i].LinearVelocity = new AVector2(0.3f * i, 0f);
+        world.Step(dt);
+        for (int i = 0; i < crowd.Length; i++) crowd[i].LinearVelocity = new AVector2(0f, 600f);
+        world.Step(dt);
+        for (int i = crowd.Length - 1; i >= 0; i--) world.Remove(crowd[i]);
     }
 
     /// <summary>The engine's physics world, made and registered for fixed steps on first use.</summary>
@@ -129,6 +159,12 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         }
         var toBody = ToBody(c, owner);
         if (key == c.BuiltKey && !c.RebuildPending && AetherMath.NearlyEqual(toBody, c.BuiltToBody)) return;
+        // A character turning round mirrors its colliders; a symmetric one keeps its fixtures.
+        if (key == c.BuiltKey && !c.RebuildPending && c.SameOutline(toBody, c.BuiltToBody))
+        {
+            c.BuiltToBody = toBody;
+            return;
+        }
         // A trigger turning solid (or back) starts its contacts anew.
         if (key.Trigger != c.BuiltKey.Trigger) Contacts.EndAll(c);
         Build(c, key, toBody);

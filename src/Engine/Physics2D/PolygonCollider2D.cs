@@ -23,6 +23,15 @@ public sealed class PolygonCollider2D : Collider2D
     internal override Vector4 ShapeNumbers => new(_points.Length, 0f, 0f, 0f);
     internal override object? ShapeData => _points;
 
+    internal override bool SameOutline(Matrix3x2 a, Matrix3x2 b)
+    {
+        var pts = points;
+        if (pts.Length < 3 || pts.Length > 64) return false;
+        Span<Vector2> placed = stackalloc Vector2[pts.Length];
+        for (int i = 0; i < pts.Length; i++) placed[i] = offset + pts[i];
+        return SamePlaces(placed, a, b);
+    }
+
     internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
     {
         if (points.Length < 3) return;

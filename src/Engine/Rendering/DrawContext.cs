@@ -19,6 +19,9 @@ public sealed class DrawContext
 
     public bool isScreenSpace => camera is null;
 
+    /// <summary>Which batch quads of this texture join: equal keys draw together, a new key costs a batch.</summary>
+    internal int BatchKey(Texture? texture) => _backend.BatchKey(texture);
+
     /// <summary>A quad by its corners, counter-clockwise from the bottom left; uv is the texture area, 0..1 from the bottom left.</summary>
     public void DrawQuad(Texture? texture, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector3 topLeft, Rect uv, Color color)
     {

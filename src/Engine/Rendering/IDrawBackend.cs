@@ -19,6 +19,9 @@ internal interface IDrawBackend
     /// </summary>
     void Quad(Texture? texture, Vector3 bottomLeft, Vector3 bottomRight, Vector3 topRight, Vector3 topLeft, Rect uv, Color color);
 
+    /// <summary>Which batch quads of the texture join (textures sharing an atlas page share a key).</summary>
+    int BatchKey(Texture? texture);
+
     /// <summary>Limits drawing to a rectangle in target pixels from the bottom left; null lifts the limit.</summary>
     void Clip(Rect? area);
 

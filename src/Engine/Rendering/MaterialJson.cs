@@ -1,35 +1,51 @@
 using System.Numerics;
-using System.Text.Json;
 
 namespace Zubo.Engine;
 
 /// <summary>
 /// Reads "name.mat.json", a material as content: every key is optional.
 /// <code>{ "texture": "Images/Belt/surface", "color": "#ffffffff", "offset": [0, 0], "scale": [4, 1] }</code>
-/// The texture is a resource path of a picture (loaded as a <see cref="Texture2D"/>).
+/// The texture is a resource path of a picture (loaded as a <see cref="Texture2D"/>). Every
+/// problem is reported at its line: a strict load fails with all of them, a lenient one logs
+/// them and keeps the material with what is sound.
 /// </summary>
 internal static class MaterialJson
 {
     public const string Extension = ".mat.json";
 
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
-    public static Material Read(byte[] json, string path, Func<string, Texture2D?> textures)
+    public static Material? Read(byte[] json, string path, Func<string, Texture2D?> textures, ContentProblems problems)
     {
-        using var doc = JsonDocument.Parse(json, Options);
-        var root = doc.RootElement;
+        var root = ContentParser.Parse(json, problems);
+        if (root == null || !ContentFields.IsObject(root, problems, "a material"))
+        {
+            problems.ThrowIfStrict();
+            return null;
+        }
+        var fields = new ContentFields(root, problems);
         var material = new Material(Path.GetFileName(path));
-        if (root.TryGetProperty("texture", out var t))
-            material.mainTexture = textures(t.GetString() ?? "") ?? throw new InvalidDataException($"{path}: no picture \"{t.GetString()}\"");
-        if (root.TryGetProperty("color", out var c))
-            material.color = Color.TryParseHtml(c.GetString() ?? "", out var color) ? color : throw new InvalidDataException($"{path}: \"color\" is not a #RRGGBB or #RRGGBBAA colour");
-        if (root.TryGetProperty("offset", out var o)) material.mainTextureOffset = Pair(o, path, "offset");
-        if (root.TryGetProperty("scale", out var s)) material.mainTextureScale = Pair(s, path, "scale");
+        if (fields.Text("texture") is { } texture)
+        {
+            if (textures(texture) is { } found) material.mainTexture = found;
+            else problems.Add(root["texture"]!.Line, $"no picture \"{texture}\"");
+        }
+        if (fields.Text("color") is { } text)
+        {
+            if (Color.TryParseHtml(text, out var color)) material.color = color;
+            else problems.Add(root["color"]!.Line, "\"color\" is not a #RRGGBB or #RRGGBBAA colour");
+        }
+        if (Pair(root, "offset", problems) is { } offset) material.mainTextureOffset = offset;
+        if (Pair(root, "scale", problems) is { } scale) material.mainTextureScale = scale;
+        problems.ThrowIfStrict();
         return material;
     }
 
-    private static Vector2 Pair(JsonElement e, string path, string key) =>
-        e.ValueKind == JsonValueKind.Array && e.GetArrayLength() == 2
-            ? new Vector2(e[0].GetSingle(), e[1].GetSingle())
-            : throw new InvalidDataException($"{path}: \"{key}\" must be [x, y]");
+    private static Vector2? Pair(ContentNode root, string key, ContentProblems problems)
+    {
+        var e = root[key];
+        if (e == null || !e.Complete) return null;
+        if (e.Kind == ContentKind.Array && e.Items.Count == 2 && e.Items[0].TryGetFloat(out float x) && e.Items[1].TryGetFloat(out float y))
+            return new Vector2(x, y);
+        problems.Add(e.Line, $"\"{key}\" must be [x, y] of numbers that fit a float, not {e.Describe()}");
+        return null;
+    }
 }

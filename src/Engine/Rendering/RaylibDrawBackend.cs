@@ -17,6 +17,9 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
     private bool _open;
     private uint _openTexture;
 
+    /// <summary>Times the texture changed between quads (each starts a draw call), counted for benchmarks.</summary>
+    internal int TextureChanges { get; set; }
+
     public RaylibDrawBackend() { _textures = new GpuTextures(Flush); }
 
     private void Flush()
@@ -69,6 +72,7 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
 
         if (!_open || _openTexture != p.Id)
         {
+            TextureChanges++;
             if (_open) Rlgl.End();
             Rlgl.SetTexture(p.Id);
             Rlgl.Begin(DrawMode.Quads);
@@ -83,6 +87,8 @@ internal sealed class RaylibDrawBackend : IDrawBackend, IDisposable
         Rlgl.TexCoord2f(s1, tTop); Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
         Rlgl.TexCoord2f(s0, tTop); Rlgl.Vertex3f(tl.X, tl.Y, tl.Z);
     }
+
+    public int BatchKey(Texture? texture) => (int)_textures.Place(texture).Id;
 
     public void Clip(Rect? area)
     {

@@ -37,6 +37,13 @@ public sealed class RenderSystem : IRenderSystem
     /// <summary>The material renderers use until they are given one.</summary>
     public Material DefaultMaterial { get; } = new("Sprites-Default");
 
+    /// <summary>Texture changes between quads since the count was last set (window hosts only; benchmarks read it).</summary>
+    internal int TextureChanges
+    {
+        get => _backend is RaylibDrawBackend r ? r.TextureChanges : 0;
+        set { if (_backend is RaylibDrawBackend r) r.TextureChanges = value; }
+    }
+
     internal IDrawBackend? Backend
     {
         get => _backend;

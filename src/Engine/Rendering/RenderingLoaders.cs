@@ -21,12 +21,15 @@ public static class RenderingLoaders
         cache.AddLoader(new Loader(typeof(SpriteSheet), PictureExtensions, (file, path) => LoadSheet(cache, file, path)));
         cache.AddLoader(new Loader(typeof(Sprite), PictureExtensions, (file, path) => cache.Load<SpriteSheet>(path)?[0]));
         cache.AddLoader(new Loader(typeof(AnimationClipAsset), new[] { AnimationJson.ClipExtension },
-            (file, path) => AnimationJson.ReadClip(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p))));
+            (file, path) => AnimationJson.ReadClip(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p), Problems(cache, file))));
         cache.AddLoader(new Loader(typeof(AnimatorController), new[] { AnimationJson.ControllerExtension },
-            (file, path) => AnimationJson.ReadController(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p), p => cache.Load<AnimationClipAsset>(p))));
+            (file, path) => AnimationJson.ReadController(File.ReadAllBytes(file), path, p => SpriteReference.Resolve(cache, p), p => cache.Load<AnimationClipAsset>(p), Problems(cache, file))));
         cache.AddLoader(new Loader(typeof(Material), new[] { MaterialJson.Extension },
-            (file, path) => MaterialJson.Read(File.ReadAllBytes(file), path, p => cache.Load<Texture2D>(p))));
+            (file, path) => MaterialJson.Read(File.ReadAllBytes(file), path, p => cache.Load<Texture2D>(p), Problems(cache, file))));
     }
+
+    /// <summary>Where a loader's problems go: strict loads fail with all of them, lenient ones log them.</summary>
+    private static ContentProblems Problems(ResourceCache cache, string file) => new(file, cache.Strict, cache.Log);
 
     /// <summary>Pictures are PNG files; JPEG files serve too (photos that come in from outside).</summary>
     private static readonly string[] PictureExtensions = { ".png", ".jpg" };
@@ -39,7 +42,8 @@ public static class RenderingLoaders
         var texture = cache.Load<Texture2D>(path);
         if (texture is null) return null;
         var name = Path.GetFileName(path);
-        return new SpriteSheet(name, SpriteSidecar.Cut(texture, file, name));
+        var sprites = SpriteSidecar.Cut(texture, file, name, Problems(cache, SpriteSidecar.PathFor(file)));
+        return sprites == null ? null : new SpriteSheet(name, sprites);
     }
 
     private sealed class Loader : IAssetLoader

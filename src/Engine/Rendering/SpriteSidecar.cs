@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text.Json;
 
 namespace Zubo.Engine;
 
@@ -16,81 +15,93 @@ namespace Zubo.Engine;
 /// right, top to bottom, named "name_0", "name_1", ...; otherwise there is one sprite ("rect",
 /// or the whole image). Pivot and pixels per unit of the top level apply to every sprite that
 /// gives none of its own.
+/// <para>Every problem is reported at its line: a strict load fails with all of them; a lenient
+/// one logs them, leaves out the sprites it can't cut, and when none is left cuts the whole image
+/// as one sprite, as if there were no sidecar.</para>
 /// </summary>
 internal static class SpriteSidecar
 {
     public const string Extension = ".sprite.json";
 
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
     public static string PathFor(string pngPath) => Path.ChangeExtension(pngPath, null) + Extension;
 
     /// <summary>The sprites of the image, with the sidecar's texture settings applied to the texture.</summary>
-    public static Sprite[] Cut(Texture2D texture, string pngPath, string baseName)
+    public static Sprite[] Cut(Texture2D texture, string pngPath, string baseName, ContentProblems problems)
     {
         var sidecar = PathFor(pngPath);
         if (!File.Exists(sidecar)) return new[] { Named(Sprite.Create(texture), baseName) };
 
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(sidecar), Options);
-        var root = doc.RootElement;
-        var ppu = root.TryGetProperty("pixelsPerUnit", out var p) ? p.GetSingle() : Sprite.DefaultPixelsPerUnit;
-        var pivot = root.TryGetProperty("pivot", out var pv) ? ReadVector2(pv) : new Vector2(0.5f, 0.5f);
-        if (root.TryGetProperty("filter", out var f)) texture.filterMode = Parse<FilterMode>(f.GetString());
-        if (root.TryGetProperty("wrap", out var w)) texture.wrapMode = Parse<TextureWrapMode>(w.GetString());
-
         var sprites = new List<Sprite>();
-        if (root.TryGetProperty("sprites", out var list))
-        {
-            int i = 0;
-            foreach (var item in list.EnumerateArray())
-            {
-                var name = item.TryGetProperty("name", out var n) ? n.GetString() ?? "" : $"{baseName}_{i}";
-                sprites.Add(Named(Make(texture, item, ppu, pivot), name));
-                i++;
-            }
-        }
-        else if (root.TryGetProperty("grid", out var grid))
-        {
-            int cw = grid.GetProperty("width").GetInt32(), ch = grid.GetProperty("height").GetInt32();
-            if (cw <= 0 || ch <= 0) throw new InvalidDataException($"{sidecar}: grid cells need a positive size.");
-            int columns = texture.width / cw, rows = texture.height / ch;
-            int count = grid.TryGetProperty("count", out var c) ? Math.Min(c.GetInt32(), columns * rows) : columns * rows;
-            for (int i = 0; i < count; i++)
-            {
-                var rect = FromTop(texture, i % columns * cw, i / columns * ch, cw, ch);
-                sprites.Add(Named(Sprite.Create(texture, rect, pivot, ppu), $"{baseName}_{i}"));
-            }
-        }
-        else sprites.Add(Named(Make(texture, root, ppu, pivot), baseName));
-
-        if (sprites.Count == 0) throw new InvalidDataException($"{sidecar} cuts no sprite from the image.");
+        var root = ContentParser.Parse(File.ReadAllBytes(sidecar), problems);
+        if (root != null && ContentFields.IsObject(root, problems, "a sprite sidecar")) CutInto(sprites, texture, root, baseName, problems);
+        if (sprites.Count == 0 && root != null && problems.Count == 0) problems.Add(root.Line, "it cuts no sprite from the image");
+        problems.ThrowIfStrict();
+        if (sprites.Count == 0) sprites.Add(Named(Sprite.Create(texture), baseName));
         return sprites.ToArray();
     }
 
-    private static Sprite Make(Texture2D texture, JsonElement e, float ppu, Vector2 pivot)
+    private static void CutInto(List<Sprite> sprites, Texture2D texture, ContentNode root, string baseName, ContentProblems problems)
+    {
+        var fields = new ContentFields(root, problems);
+        var ppu = fields.Number("pixelsPerUnit", positive: true) ?? Sprite.DefaultPixelsPerUnit;
+        var pivot = Vector2At(root, "pivot", problems) ?? new Vector2(0.5f, 0.5f);
+        if (EnumAt<FilterMode>(root, "filter", problems) is { } filter) texture.filterMode = filter;
+        if (EnumAt<TextureWrapMode>(root, "wrap", problems) is { } wrap) texture.wrapMode = wrap;
+
+        if (fields.List("sprites") is { } list)
+        {
+            for (int i = 0; i < list.Items.Count; i++)
+            {
+                var item = list.Items[i];
+                if (!ContentFields.IsObject(item, problems, "a sprite")) continue;
+                var name = new ContentFields(item, problems).Text("name") ?? $"{baseName}_{i}";
+                if (Make(texture, item, ppu, pivot, problems, own: true) is { } sprite) sprites.Add(Named(sprite, name));
+            }
+        }
+        else if (fields.Object("grid") is { } grid)
+        {
+            var cells = new ContentFields(grid, problems);
+            int? cw = cells.Whole("width", required: true, least: 1), ch = cells.Whole("height", required: true, least: 1);
+            if (cw == null || ch == null) return;
+            int columns = texture.width / cw.Value, rows = texture.height / ch.Value;
+            int count = Math.Min(cells.Whole("count", least: 0) ?? columns * rows, columns * rows);
+            for (int i = 0; i < count; i++)
+            {
+                var rect = FromTop(texture, i % columns * cw.Value, i / columns * ch.Value, cw.Value, ch.Value, grid, problems)!.Value;
+                sprites.Add(Named(Sprite.Create(texture, rect, pivot, ppu), $"{baseName}_{i}"));
+            }
+        }
+        else if (!root.Properties.Any(p => p.Key is "sprites" or "grid") && Make(texture, root, ppu, pivot, problems, own: false) is { } single)
+            sprites.Add(Named(single, baseName));
+    }
+
+    /// <summary>One sprite; <paramref name="own"/> when <paramref name="e"/> is a sprite of a list, with a pivot and size of its own.</summary>
+    private static Sprite? Make(Texture2D texture, ContentNode e, float ppu, Vector2 pivot, ContentProblems problems, bool own)
     {
         var rect = new Rect(0, 0, texture.width, texture.height);
-        if (e.TryGetProperty("rect", out var r))
+        if (FloatsAt(e, "rect", 4, problems) is { } r)
         {
-            var v = ReadFloats(r, 4);
-            rect = FromTop(texture, v[0], v[1], v[2], v[3]);
+            if (FromTop(texture, r[0], r[1], r[2], r[3], e["rect"]!, problems) is not { } cut) return null;
+            rect = cut;
         }
-        if (e.TryGetProperty("pivot", out var pv)) pivot = ReadVector2(pv);
-        if (e.TryGetProperty("pixelsPerUnit", out var p)) ppu = p.GetSingle();
-        var border = Vector4.Zero;
-        if (e.TryGetProperty("border", out var b))
+        else if (e["rect"] != null) return null;
+        if (own)
         {
-            var v = ReadFloats(b, 4);
-            border = new Vector4(v[0], v[1], v[2], v[3]);
+            pivot = Vector2At(e, "pivot", problems) ?? pivot;
+            ppu = new ContentFields(e, problems).Number("pixelsPerUnit", positive: true) ?? ppu;
         }
+        var border = FloatsAt(e, "border", 4, problems) is { } b ? new Vector4(b[0], b[1], b[2], b[3]) : Vector4.Zero;
         return Sprite.Create(texture, rect, pivot, ppu, border);
     }
 
-    /// <summary>A rect given from the image's top turned into the engine's rect from the bottom.</summary>
-    private static Rect FromTop(Texture2D texture, float x, float top, float width, float height)
+    /// <summary>A rect given from the image's top turned into the engine's rect from the bottom; null (reported) when it does not fit.</summary>
+    private static Rect? FromTop(Texture2D texture, float x, float top, float width, float height, ContentNode at, ContentProblems problems)
     {
         if (width <= 0 || height <= 0 || x < 0 || top < 0 || x + width > texture.width || top + height > texture.height)
-            throw new InvalidDataException($"Sprite rect ({x}, {top}, {width}, {height}) does not fit the {texture.width}x{texture.height} image.");
+        {
+            problems.Add(at.Line, $"sprite rect ({x}, {top}, {width}, {height}) does not fit the {texture.width}x{texture.height} image");
+            return null;
+        }
         return new Rect(x, texture.height - top - height, width, height);
     }
 
@@ -100,19 +111,28 @@ internal static class SpriteSidecar
         return s;
     }
 
-    private static Vector2 ReadVector2(JsonElement e)
+    private static Vector2? Vector2At(ContentNode e, string key, ContentProblems problems) =>
+        FloatsAt(e, key, 2, problems) is { } v ? new Vector2(v[0], v[1]) : null;
+
+    /// <summary>A list of exactly <paramref name="count"/> finite numbers; null when absent or (reported) wrong.</summary>
+    private static float[]? FloatsAt(ContentNode e, string key, int count, ContentProblems problems)
     {
-        var v = ReadFloats(e, 2);
-        return new Vector2(v[0], v[1]);
+        var list = e[key];
+        if (list == null || !list.Complete) return null;
+        var values = new float[count];
+        bool ok = list.Kind == ContentKind.Array && list.Items.Count == count;
+        for (int i = 0; ok && i < count; i++) ok = list.Items[i].TryGetFloat(out values[i]);
+        if (ok) return values;
+        problems.Add(list.Line, $"\"{key}\" must be a list of {count} numbers, not {list.Describe()}");
+        return null;
     }
 
-    private static float[] ReadFloats(JsonElement e, int count)
+    private static T? EnumAt<T>(ContentNode e, string key, ContentProblems problems) where T : struct, Enum
     {
-        if (e.ValueKind != JsonValueKind.Array || e.GetArrayLength() != count)
-            throw new InvalidDataException($"Expected a list of {count} numbers, got {e}.");
-        return e.EnumerateArray().Select(x => x.GetSingle()).ToArray();
+        var text = new ContentFields(e, problems).Text(key);
+        if (text == null) return null;
+        if (Enum.TryParse<T>(text, ignoreCase: true, out var value) && Enum.IsDefined(value) && !char.IsDigit(text[0])) return value;
+        problems.Add(e[key]!.Line, $"\"{key}\" is '{text}', not one of {string.Join(", ", Enum.GetNames<T>())}");
+        return null;
     }
-
-    private static T Parse<T>(string? text) where T : struct, Enum =>
-        Enum.TryParse<T>(text, ignoreCase: true, out var value) ? value : throw new InvalidDataException($"'{text}' is not one of {string.Join(", ", Enum.GetNames<T>())}.");
 }

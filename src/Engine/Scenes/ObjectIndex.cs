@@ -6,10 +6,16 @@ namespace Zubo.Engine;
 /// </summary>
 internal sealed class ObjectIndex
 {
-    private readonly List<GameObject> _roots = new();
+    // Top-level objects by name, each name's objects in file order: a look-up costs the same in a
+    // file of fifty objects and in one of fifty thousand.
+    private readonly Dictionary<string, List<GameObject>> _roots = new(StringComparer.Ordinal);
     private readonly Dictionary<string, GameObject> _ids = new();
 
-    public void AddRoot(GameObject root) => _roots.Add(root);
+    public void AddRoot(GameObject root)
+    {
+        if (!_roots.TryGetValue(root.name, out var named)) _roots[root.name] = named = new List<GameObject>(1);
+        named.Add(root);
+    }
 
     /// <summary>False when the id is taken already.</summary>
     public bool AddId(string id, GameObject go) => _ids.TryAdd(id, go);
@@ -20,9 +26,9 @@ internal sealed class ObjectIndex
         int slash = path.IndexOf('/');
         var first = slash < 0 ? path : path[..slash];
         // Several top-level objects may share a name; the first whose subtree has the rest of the path wins.
-        foreach (var root in _roots)
+        if (!_roots.TryGetValue(first, out var named)) return null;
+        foreach (var root in named)
         {
-            if (root.name != first) continue;
             if (slash < 0) return root;
             var hit = root.transform.Find(path[(slash + 1)..]);
             if (hit != null) return hit.gameObject;

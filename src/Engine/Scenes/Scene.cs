@@ -20,11 +20,46 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go)
     {
-        if (!RootTransforms.Contains(go.transform)) RootTransforms.Add(go.transform);
+        var t = go.transform;
+        if (t.RootOf != this)
+        {
+            t.RootOf?.RemoveRoot(go);
+            RootTransforms.Add(t);
+            t.RootOf = this;
+        }
         go.SetSceneRecursive(this);
     }
 
-    internal void RemoveRoot(GameObject go) => RootTransforms.Remove(go.transform);
+    internal void RemoveRoot(GameObject go)
+    {
+        var t = go.transform;
+        if (t.RootOf != this) return;
+        t.RootOf = null;
+        // While the whole scene goes, its roots stay listed (destroyed ones are skipped by every
+        // search) and the list is dropped at the end: removing them one by one from the front
+        // would cost time quadratic in their number.
+        if (_unloading) return;
+        int at = RootTransforms.LastIndexOf(t);
+        if (at >= 0) RootTransforms.RemoveAt(at);
+    }
+
+    private bool _unloading;
+
+    /// <summary>Destroys every root object (the scene is being replaced), in order, in time linear in their number.</summary>
+    internal void DestroyAllRoots(Destroyer destroyer)
+    {
+        _unloading = true;
+        try
+        {
+            foreach (var root in GetRootGameObjects())
+                if (root.transform.RootOf == this) destroyer.DestroyNow(root);
+        }
+        finally
+        {
+            _unloading = false;
+            RootTransforms.RemoveAll(t => t.RootOf != this);
+        }
+    }
 
     /// <summary>Brings a detached hierarchy into this scene; its components wake up now.</summary>
     public void Adopt(GameObject root, Transform? parent = null)

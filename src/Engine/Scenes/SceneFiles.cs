@@ -10,8 +10,9 @@ internal sealed class SceneFiles : ISceneSource, ISceneCatalog
 
     public SceneFiles(ResourceCache cache) { _cache = cache; }
 
-    // Scene names ignore case like every other content path.
-    private string? PathOf(string name) => name.Length == 0 ? null : _cache.FindFile(Folder + "/" + name, Extension);
+    // Scene names ignore case like every other content path; one that could point outside the
+    // scene folder finds nothing.
+    private string? PathOf(string name) => ContentPath.IsValid(name) ? _cache.FindFile(Folder + "/" + name, Extension) : null;
 
     public bool Contains(string name) => PathOf(name) != null;
 

@@ -59,6 +59,12 @@ public sealed class SceneManager
 
     private void LoadNow(EngineContext ctx, string name)
     {
+        // A name that could reach outside the scene folder is refused before anything is torn down.
+        if (!_codeScenes.ContainsKey(name) && ContentPath.Problem(name) is { } why)
+        {
+            ctx.Log.Error($"Scene '{name}' is refused: {why}. The current scene stays.");
+            return;
+        }
         var old = ActiveScene;
         foreach (var root in old.GetRootGameObjects())
         {
@@ -68,7 +74,7 @@ public sealed class SceneManager
                 Kept.AddRoot(root);
             }
         }
-        foreach (var root in old.GetRootGameObjects()) ctx.Destroyer.DestroyNow(root);
+        old.DestroyAllRoots(ctx.Destroyer);
         old.isLoaded = false;
         _loaded.Remove(old);
 
@@ -82,7 +88,17 @@ public sealed class SceneManager
             return;
         }
         foreach (var source in _sources)
-            if (source.TryBuild(name, scene)) return;
+        {
+            try
+            {
+                if (source.TryBuild(name, scene)) return;
+            }
+            catch (Exception e) when (!ctx.ThrowOnException && e is IOException or UnauthorizedAccessException or ContentLoadException)
+            {
+                ctx.Log.Error($"Scene '{name}' couldn't be loaded: {e.Message}");
+                return;
+            }
+        }
         ctx.Log.Error($"Scene '{name}' couldn't be loaded: no scene of that name.");
     }
 }

@@ -67,12 +67,17 @@ internal sealed class ValueReader
     public bool TryRead(ContentNode n, Type type, object? current, out object? value)
     {
         value = null;
+        // A value the parser could not read (bad text) was reported there; the field keeps its own.
+        if (!n.Complete) return false;
         var underlying = Nullable.GetUnderlyingType(type);
         if (underlying != null)
         {
             if (n.Kind == ContentKind.Null) return true;
             type = underlying;
         }
+        // Components count on their lists being there, as the editor always makes them.
+        if (n.Kind == ContentKind.Null && (type.IsSZArray || (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))))
+            return Fail(n, "a list can't be null; write [] for an empty one");
         if (n.Kind == ContentKind.Null && !type.IsValueType) return true;
 
         if (type == typeof(string))
@@ -177,7 +182,12 @@ internal sealed class ValueReader
         try
         {
             if (Type.GetTypeCode(type) >= TypeCode.Single)
-                value = Convert.ChangeType(double.Parse(n.Text!, Invariant), type, Invariant);
+            {
+                double number = double.Parse(n.Text!, Invariant);
+                if (!double.IsFinite(number) || (type == typeof(float) && !float.IsFinite((float)number)))
+                    return Fail(n, $"{n.Text} is too large for {type.Name} (it would read as infinity)");
+                value = Convert.ChangeType(number, type, Invariant);
+            }
             else if (long.TryParse(n.Text, NumberStyles.AllowLeadingSign, Invariant, out var whole))
                 value = Convert.ChangeType(whole, type, Invariant);
             else
@@ -192,8 +202,8 @@ internal sealed class ValueReader
 
     private bool TryFloat(ContentNode n, out float value)
     {
-        value = 0f;
-        if (n.Kind == ContentKind.Number && float.TryParse(n.Text, NumberStyles.Float, Invariant, out value)) return true;
+        if (n.TryGetFloat(out value)) return true;
+        if (n.Kind == ContentKind.Number) return Fail(n, $"{n.Text} is too large for a number here (it would read as infinity)");
         return Fail(n, $"expected a number, not {n.Describe()}");
     }
 
@@ -363,8 +373,13 @@ internal sealed class ValueReader
     {
         items = new List<object?>();
         if (n.Kind != ContentKind.Array) return Fail(n, $"expected a list [...], not {n.Describe()}");
+        // A record in a list is always there for the components that walk it (as the editor makes lists).
+        bool records = !itemType.IsValueType && itemType != typeof(string) && !typeof(EngineObject).IsAssignableFrom(itemType);
         foreach (var item in n.Items)
-            if (TryRead(item, itemType, null, out var v)) items.Add(v);
+        {
+            if (records && item.Kind == ContentKind.Null) Fail(item, $"a {itemType.Name} in a list can't be null; leave it out or write {{}}");
+            else if (TryRead(item, itemType, null, out var v)) items.Add(v);
+        }
         return true;
     }
 

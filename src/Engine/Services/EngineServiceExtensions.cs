@@ -1,6 +1,6 @@
 namespace Zubo.Engine;
 
-internal static class EngineServiceExtensions
+public static class EngineServiceExtensions
 {
     /// <summary>The engine's service of this type, made and registered on first use.</summary>
     public static T GetOrAddService<T>(this EngineContext ctx, Func<T> create) where T : class

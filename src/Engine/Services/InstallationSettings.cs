@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Zubo.Engine;
 
@@ -17,12 +16,6 @@ public sealed class InstallationSettings
     public const string FileName = "settings.json";
 
     private static readonly string[] SecretWords = { "password", "secret", "token" };
-
-    private static readonly JsonDocumentOptions FileOptions = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
 
     private readonly Dictionary<string, string> _values = new(StringComparer.OrdinalIgnoreCase);
     private readonly Func<string, string?> _environment;
@@ -96,36 +89,47 @@ public sealed class InstallationSettings
 
     private void Load(string file)
     {
+        byte[] bytes;
         try
         {
             if (!File.Exists(file)) return;
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(file), FileOptions);
-            if (doc.RootElement.ValueKind == JsonValueKind.Object) AddEntries(doc.RootElement, prefix: "");
-            else Log.Warning($"Settings file {file} does not hold a JSON object; it is ignored.");
-        }
-        catch (JsonException e)
-        {
-            // Only the place: the parser's own message quotes the text at fault, which may be a secret.
-            Log.Warning($"Settings file {file} is not valid JSON (line {e.LineNumber + 1}); it is ignored.");
+            bytes = File.ReadAllBytes(file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not read settings file {file} ({e.GetType().Name}); it is ignored.");
+            return;
         }
+        // Entry by entry: a damaged entry is skipped and the rest is used. The file is never
+        // written, so it stays as it is for the installer to mend.
+        var problems = new ContentProblems(file);
+        var root = ContentParser.Parse(bytes, problems, keepPartial: true);
+        if (root is { Kind: not ContentKind.Object }) problems.Add(root.Line, $"the file holds {root.KindName}, not an object of settings");
+        else if (root != null) AddEntries(root, prefix: "", problems);
+        // Only the place and the kind of fault: the text at fault may be a secret.
+        foreach (var (line, message) in problems.Entries)
+            Log.Warning($"Settings file {file}({line}): {Safe(message)}; that part is ignored.");
     }
 
-    private void AddEntries(JsonElement obj, string prefix)
+    /// <summary>A parser's message without the text it may quote (a value, or a secret's name).</summary>
+    private static string Safe(string message) =>
+        message.StartsWith("not valid JSON", StringComparison.Ordinal) ? "not valid JSON"
+        : message.EndsWith("is given twice", StringComparison.Ordinal) ? "a setting is given twice (the later one counts)"
+        : message;
+
+    private void AddEntries(ContentNode obj, string prefix, ContentProblems problems)
     {
-        foreach (var member in obj.EnumerateObject())
+        foreach (var (name, line, value) in obj.Properties)
         {
-            string key = prefix + member.Name;
-            switch (member.Value.ValueKind)
+            string key = prefix + name;
+            if (!value.Complete) continue; // reported by the parser
+            switch (value.Kind)
             {
-                case JsonValueKind.Object: AddEntries(member.Value, key + "."); break;
-                case JsonValueKind.Null: break;
-                case JsonValueKind.String: _values[key] = member.Value.GetString()!; break;
+                case ContentKind.Object: AddEntries(value, key + ".", problems); break;
+                case ContentKind.Null: break;
+                case ContentKind.Array: problems.Add(line, $"setting {Describe(key)} is a list, which no setting takes"); break;
                 // Numbers and true/false keep their JSON text, which is culture-free.
-                default: _values[key] = member.Value.GetRawText(); break;
+                default: _values[key] = value.Text!; break;
             }
         }
     }

@@ -20,4 +20,7 @@ public static class Prefs
     public static void DeleteKey(string key) => Store.DeleteKey(key);
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
+
+    /// <summary>Where the store kept the damaged file it found at start-up, or null when the file was whole.</summary>
+    public static string? DamagedCopy => Store.DamagedCopy;
 }

@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Zubo.Engine;
 
 /// <summary>
@@ -9,6 +7,12 @@ namespace Zubo.Engine;
 /// </summary>
 internal sealed class FontFileLoader : IAssetLoader
 {
+    /// <summary>Longer than any font family's name.</summary>
+    public const int MaxFamilyLength = 100;
+
+    /// <summary>Longer than any language tag fontconfig knows.</summary>
+    public const int MaxLanguageLength = 16;
+
     private readonly EngineContext _ctx;
 
     public FontFileLoader(EngineContext ctx) { _ctx = ctx; }
@@ -18,31 +22,40 @@ internal sealed class FontFileLoader : IAssetLoader
 
     public object? Load(string fullPath, string resourcePath)
     {
+        // A font file that can't be read still gives a font (any face); what was wrong is logged.
+        var problems = new ContentProblems(fullPath);
+        var wish = ReadWish(File.ReadAllBytes(fullPath), problems);
+        foreach (var problem in problems.Items) _ctx.Log.Warning(problem);
         var library = FontLibrary.Of(_ctx);
-        library.Register(resourcePath, ReadWish(fullPath));
+        library.Register(resourcePath, wish);
         return library.Get(resourcePath);
     }
 
-    private FontWish ReadWish(string fullPath)
+    /// <summary>
+    /// What a font file asks for: the families to try in order and a fontconfig language tag.
+    /// Each becomes a pattern for fontconfig's tools, so a family that reads as an option ("-v")
+    /// or holds control characters, and a language that is not a plain tag, are refused.
+    /// </summary>
+    public static FontWish ReadWish(byte[] bytes, ContentProblems problems)
     {
-        var options = new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
-        try
+        var root = ContentParser.Parse(bytes, problems);
+        if (root == null || !ContentFields.IsObject(root, problems, "a font file")) return FontWish.Plain;
+        var fields = new ContentFields(root, problems);
+        var language = fields.Text("language");
+        if (language != null && !(language.Length is > 0 and <= MaxLanguageLength && language.All(c => char.IsAsciiLetterOrDigit(c) || c == '-')))
         {
-            using var doc = JsonDocument.Parse(File.ReadAllText(fullPath), options);
-            var root = doc.RootElement;
-            if (root.ValueKind != JsonValueKind.Object) return FontWish.Plain;
-            string? language = root.TryGetProperty("language", out var l) && l.ValueKind == JsonValueKind.String ? l.GetString() : null;
-            var families = new List<string>();
-            if (root.TryGetProperty("families", out var list) && list.ValueKind == JsonValueKind.Array)
-                foreach (var e in list.EnumerateArray())
-                    if (e.ValueKind == JsonValueKind.String && e.GetString() is { Length: > 0 } family) families.Add(family);
-            return new FontWish(string.IsNullOrEmpty(language) ? null : language, families);
+            problems.Add(root["language"]!.Line, $"\"language\" is a tag such as \"ja\" or \"zh-cn\", not {root["language"]!.Describe()}");
+            language = null;
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or IOException or UnauthorizedAccessException)
+        var families = new List<string>();
+        foreach (var item in fields.List("families")?.Items ?? new List<ContentNode>())
         {
-            // A font file that cannot be read still gives a font: any face.
-            _ctx.Log.Warning($"Font file {fullPath}: {(e is JsonException j ? $"line {j.LineNumber + 1}: " : "")}{e.Message}; any installed face is used.");
-            return FontWish.Plain;
+            if (!item.Complete) continue;
+            if (item.Kind == ContentKind.String && item.Text!.Length is > 0 and <= MaxFamilyLength
+                && item.Text[0] != '-' && !item.Text.Any(char.IsControl))
+                families.Add(item.Text);
+            else problems.Add(item.Line, $"a family is a name of 1 to {MaxFamilyLength} characters not starting with '-', not {item.Describe()}");
         }
+        return language == null && families.Count == 0 ? FontWish.Plain : new FontWish(language, families);
     }
 }

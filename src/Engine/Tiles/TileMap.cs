@@ -49,8 +49,8 @@ public sealed class TileMap : Component
         var bySymbol = new Dictionary<char, int>();
         for (int i = 0; i < legend.Count; i++)
         {
-            if (legend[i].symbol.Length == 1) bySymbol.TryAdd(legend[i].symbol[0], i);
-            else Log.Warning($"TileMap '{name}': legend symbol \"{legend[i].symbol}\" must be one character; entry ignored");
+            if (legend[i]?.symbol is { Length: 1 } symbol) bySymbol.TryAdd(symbol[0], i);
+            else Log.Warning($"TileMap '{name}': legend symbol \"{legend[i]?.symbol}\" must be one character; entry ignored");
         }
         int width = rows.Count == 0 ? 0 : rows.Max(r => r?.Length ?? 0);
         var cells = new int[rows.Count, width];
@@ -79,8 +79,8 @@ public sealed class TileMap : Component
         for (int i = 0; i < legend.Count; i++)
         {
             var e = legend[i];
-            groupOf[i] = !e.HasCollider ? -1 : groups.FindIndex(g => g.tag == e.tag && g.layer == e.layer && g.oneWay == e.oneWay && g.trigger == e.trigger);
-            if (e.HasCollider && groupOf[i] < 0)
+            groupOf[i] = e == null || !e.HasCollider ? -1 : groups.FindIndex(g => g.tag == e.tag && g.layer == e.layer && g.oneWay == e.oneWay && g.trigger == e.trigger);
+            if (e != null && e.HasCollider && groupOf[i] < 0)
             {
                 groupOf[i] = groups.Count;
                 groups.Add(e);

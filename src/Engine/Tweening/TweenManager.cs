@@ -7,8 +7,9 @@ namespace Zubo.Engine;
 /// </summary>
 public sealed class TweenManager
 {
-    private readonly List<Tween> _running = new();
-    private readonly List<Tween> _incoming = new();
+    // Room for a busy scene from the start, so the lists don't grow while it plays.
+    private readonly List<Tween> _running = new(256);
+    private readonly List<Tween> _incoming = new(256);
 
     /// <summary>Tweens alive and not inside a sequence (a sequence counts once), waiting ones included.</summary>
     public int ActiveCount => CountAlive(_running) + CountAlive(_incoming);
@@ -60,12 +61,7 @@ public sealed class TweenManager
         _running.RemoveRange(kept, _running.Count - kept);
     }
 
-    private static void Report(Exception e)
-    {
-        var ctx = EngineContext.Require();
-        if (ctx.ThrowOnException) throw new GameCodeException(null, e);
-        ctx.Log.Error($"A tween threw and was stopped: {e}");
-    }
+    private static void Report(Exception e) => EngineContext.Require().ReportException(e, null, "A tween (stopped)");
 
     /// <summary>Kills the tweens whose target is <paramref name="targetOrId"/> or whose id equals it.</summary>
     internal int Kill(object targetOrId, bool complete) =>

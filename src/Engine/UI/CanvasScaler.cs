@@ -6,12 +6,15 @@ namespace Zubo.Engine;
 /// Sets how many screen pixels one reference pixel of its canvas takes. The default lays UI out
 /// for 1920×1080 and scales it with the screen, halfway (in log terms) between fitting the width
 /// and fitting the height; on a 16:9 screen both agree, so 1280×720 shows the same layout at 2/3.
-/// A game that must keep full-height elements exactly on screen at every shape uses 1 (height).
+/// A game that must keep full-height elements exactly on screen at every shape uses 1 (height);
+/// one whose whole layout must stay on screen at any shape uses <see cref="CanvasScreenMatchMode.Expand"/>.
 /// </summary>
 public sealed class CanvasScaler : Behaviour
 {
     public CanvasScaleMode uiScaleMode = CanvasScaleMode.ScaleWithScreenSize;
     public Vector2 referenceResolution = new(1920f, 1080f);
+
+    public CanvasScreenMatchMode screenMatchMode = CanvasScreenMatchMode.MatchWidthOrHeight;
 
     /// <summary>0 fits the width, 1 the height, values between blend the two.</summary>
     public float matchWidthOrHeight = 0.5f;
@@ -26,8 +29,12 @@ public sealed class CanvasScaler : Behaviour
             return scaleFactor > 0f ? scaleFactor : 1f;
         float byWidth = MathF.Log2(Math.Max(1f, screen.X) / referenceResolution.X);
         float byHeight = MathF.Log2(Math.Max(1f, screen.Y) / referenceResolution.Y);
-        float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
-        return MathF.Pow(2f, byWidth + (byHeight - byWidth) * match);
+        return screenMatchMode switch
+        {
+            CanvasScreenMatchMode.Expand => MathF.Pow(2f, Math.Min(byWidth, byHeight)),
+            CanvasScreenMatchMode.Shrink => MathF.Pow(2f, Math.Max(byWidth, byHeight)),
+            _ => MathF.Pow(2f, byWidth + (byHeight - byWidth) * Math.Clamp(matchWidthOrHeight, 0f, 1f)),
+        };
     }
 
     /// <summary>The canvas size content is laid out for.</summary>

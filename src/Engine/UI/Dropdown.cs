@@ -6,17 +6,17 @@ namespace Zubo.Engine;
 /// A choice of one of <see cref="options"/>, shown in <see cref="captionText"/>. A click or submit
 /// opens a list made from <see cref="template"/> (an inactive child holding a toggle for one item,
 /// with <see cref="itemText"/> and <see cref="itemImage"/> inside it): one item per option, drawn
-/// above every canvas. Choosing an item sets <see cref="value"/> and closes the list; so do cancel
-/// and a click anywhere outside it (which reaches nothing else).
+/// above every canvas. The open list is a <see cref="FocusScope"/> of its own: keys stay among its
+/// items and the pointer reaches nothing under it. Choosing an item sets <see cref="value"/> and
+/// closes the list; so do cancel and a click anywhere outside it (which reaches nothing else).
 /// </summary>
 public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICancelHandler
 {
-    /// <summary>The sorting order of an open list; the click-catching layer under it is one lower.</summary>
+    /// <summary>The sorting order of an open list.</summary>
     public const int ListSortingOrder = 30000;
 
     private int _value;
     private GameObject? _list;
-    private GameObject? _blocker;
     private List<Toggle> _items = new();
 
     public RectTransform? template;
@@ -102,7 +102,13 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
 
     public virtual void OnPointerClick(PointerEventData eventData) => Show();
     public virtual void OnSubmit(BaseEventData eventData) => Show();
-    public virtual void OnCancel(BaseEventData eventData) => Hide();
+    /// <summary>Closes an open list; a closed drop-down leaves "back" to its panel.</summary>
+    public virtual void OnCancel(BaseEventData eventData)
+    {
+        if (!IsExpanded) return;
+        Hide();
+        eventData.Use();
+    }
 
     public void Show()
     {
@@ -117,7 +123,6 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         var textPath = PathFrom(templateItem.transform, itemText);
         var imagePath = PathFrom(templateItem.transform, itemImage);
 
-        _blocker = MakeBlocker(canvas);
         var list = Instantiate(template.gameObject, template.transform.parent, false);
         list.name = "Dropdown List";
         var listCanvas = list.GetComponent<Canvas>() ?? list.AddComponent<Canvas>();
@@ -150,7 +155,15 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
             _items.Add(toggle);
         }
         FitList(list, content, height * options.Count);
-        if (_value < _items.Count) _items[_value].Select();
+        // The open list keeps the keys to itself: arrows move among its items, back closes it.
+        var scope = list.GetComponent<FocusScope>() ?? list.AddComponent<FocusScope>();
+        if (_value < _items.Count)
+        {
+            scope.defaultSelection = _items[_value];
+            _items[_value].Select();
+        }
+        scope.onCancel.AddListener(Hide);
+        scope.onClickOutside.AddListener(Hide);
     }
 
     /// <summary>The content grows to hold every item; a list taller than its items shrinks to them.</summary>
@@ -164,23 +177,6 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
         if (viewport == null) return;
         float extra = viewport.rect.height - contentRect.rect.height;
         if (extra > 0f) listRect.SetSizeWithCurrentAnchors(RectAxis.Vertical, listRect.rect.height - extra);
-    }
-
-    private GameObject MakeBlocker(Canvas canvas)
-    {
-        var blocker = new GameObject("Blocker");
-        blocker.transform.SetParent(canvas.transform, false);
-        var rect = blocker.AddComponent<RectTransform>();
-        rect.anchorMin = Vector2.Zero;
-        rect.anchorMax = Vector2.One;
-        rect.sizeDelta = Vector2.Zero;
-        rect.anchoredPosition = Vector2.Zero;
-        var layer = blocker.AddComponent<Canvas>();
-        layer.overrideSorting = true;
-        layer.sortingOrder = ListSortingOrder - 1;
-        blocker.AddComponent<Image>().color = Color.clear;
-        blocker.AddComponent<DropdownBlocker>().owner = this;
-        return blocker;
     }
 
     private static string? PathFrom(Transform root, Component? part)
@@ -205,14 +201,10 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
 
     private void Close(bool reselect)
     {
-        if (_list == null && _blocker == null) return;
-        foreach (var part in new[] { _list, _blocker })
-        {
-            if (part == null) continue;
-            part.SetActive(false);
-            Destroy(part);
-        }
-        _list = _blocker = null;
+        if (_list == null) return;
+        _list.SetActive(false);
+        Destroy(_list);
+        _list = null;
         _items.Clear();
         if (reselect && isActiveAndEnabled) Select();
     }
@@ -220,7 +212,7 @@ public class Dropdown : Selectable, IPointerClickHandler, ISubmitHandler, ICance
     internal override void ResetCopiedState()
     {
         base.ResetCopiedState();
-        _list = _blocker = null;
+        _list = null;
         _items = new List<Toggle>();
         onValueChanged = (UIEvent<int>)onValueChanged.WithoutListeners();
     }

@@ -12,6 +12,14 @@ namespace Zubo.Engine;
 /// and up its parents. The first direction pressed with nothing selected selects
 /// <see cref="firstSelectedGameObject"/>, or else the top-left selectable widget. Where the pointer
 /// is over no UI, scene objects with 2D colliders get their mouse messages.
+/// <para>
+/// Open <see cref="FocusScope"/>s narrow all of this to the one on top: selection moves only among
+/// its widgets, "back" presses its cancel when nothing selected takes it (a handler takes it by
+/// calling <see cref="BaseEventData.Use"/>), and the pointer reaches nothing drawn under it. With
+/// <see cref="onlyInFocusScopes"/> keys select and submit nothing while no scope is open (a level,
+/// where the same keys move the hero). A <see cref="focusFrame"/> sprite, when set, is drawn
+/// round the selected widget, gently pulsing, so the player always sees where the keys are.
+/// </para>
 /// </summary>
 public sealed class EventSystem : Behaviour
 {
@@ -23,6 +31,28 @@ public sealed class EventSystem : Behaviour
 
     public GameObject? firstSelectedGameObject;
     public bool sendNavigationEvents = true;
+
+    /// <summary>Keys and the pad select and submit only inside an open focus scope.</summary>
+    public bool onlyInFocusScopes;
+
+    /// <summary>The pointer moving onto a widget selects it, so keys carry on from where the mouse is.</summary>
+    public bool selectOnHover;
+
+    /// <summary>A nine-sliced frame drawn round the selected widget; none when unset.</summary>
+    public Sprite? focusFrame;
+    public Color focusFrameColor = Color.white;
+
+    /// <summary>How far the frame stands out from the widget's rect, in reference pixels.</summary>
+    public float focusFramePadding = 8f;
+
+    /// <summary>Larger values draw the frame's border thinner.</summary>
+    public float focusFramePixelsPerUnitMultiplier = 1f;
+
+    /// <summary>Seconds of one pulse of the frame.</summary>
+    public const float FocusPulseSeconds = 1.2f;
+
+    private GameObject? _frame;
+    private Image? _frameImage;
 
     /// <summary>How far, in screen pixels, the pointer moves with the button held before a drag starts.</summary>
     public int pixelDragThreshold = 10;
@@ -60,7 +90,8 @@ public sealed class EventSystem : Behaviour
     public bool IsPointerOverGameObject()
     {
         var mouse = Input.mousePosition;
-        return UISystem.Of(EngineContext.Require()).Raycast(new Vector2(mouse.X, mouse.Y)) != null;
+        var ui = UISystem.Of(EngineContext.Require());
+        return ui.Raycast(new Vector2(mouse.X, mouse.Y)) != null || ui.LastRaycastBlocked;
     }
 
     /// <summary>Makes <paramref name="selected"/> the selected object: the old one is told first, then the new one.</summary>
@@ -78,10 +109,24 @@ public sealed class EventSystem : Behaviour
             _base.Reset();
             ExecuteEvents.Execute<IDeselectHandler, BaseEventData>(currentSelectedGameObject, _base, static (h, d) => h.OnDeselect(d));
             _selected = selected;
+            var top = UISystem.Of(EngineContext.Require()).TopScope;
+            if (top != null && selected != null && top.Contains(selected)) top.LastSelected = selected;
             _base.Reset();
             ExecuteEvents.Execute<ISelectHandler, BaseEventData>(selected, _base, static (h, d) => h.OnSelect(d));
         }
         finally { _selecting = false; }
+    }
+
+    /// <summary>A new scope is on top (or none is): select where it wants, or let go.</summary>
+    internal void EnterScope(FocusScope? top)
+    {
+        if (_selecting) return;
+        if (top == null)
+        {
+            if (onlyInFocusScopes) SetSelectedGameObject(null);
+            return;
+        }
+        SetSelectedGameObject(top.EntryPoint(UISystem.Of(EngineContext.Require()).Selectables)?.gameObject);
     }
 
     protected override void Update()
@@ -90,6 +135,9 @@ public sealed class EventSystem : Behaviour
         var ctx = EngineContext.Require();
         var ui = UISystem.Of(ctx);
         ui.FitCanvases();
+        var top = ui.RefreshScopes();
+        // A press in the frame a scope opened or closed belongs to what opened or closed it.
+        bool fresh = ui.ScopesChangedFrame == ctx.Time.FrameCount;
 
         bool used = false;
         if (currentSelectedGameObject is { } selected)
@@ -99,16 +147,23 @@ public sealed class EventSystem : Behaviour
             used = _base.used;
         }
         var move = ReadMove(out var moveVector);
-        if (sendNavigationEvents && !used) Navigate(ui, move, moveVector);
+        if (sendNavigationEvents && !used && (top != null || !onlyInFocusScopes)) Navigate(ui, top, fresh, move, moveVector);
 
-        ProcessPointer(ui);
-        ColliderMouseEvents.Of(ctx).Process(overUi: _pointer.pointerCurrentRaycast != null);
+        ProcessPointer(ui, top);
+        ColliderMouseEvents.Of(ctx).Process(overUi: _pointer.pointerCurrentRaycast != null || ui.LastRaycastBlocked);
+        ShowFocusFrame(top);
     }
 
-    private void Navigate(UISystem ui, MoveDirection move, Vector2 moveVector)
+    private void Navigate(UISystem ui, FocusScope? top, bool fresh, MoveDirection move, Vector2 moveVector)
     {
         var selected = currentSelectedGameObject;
         if (selected != null && !selected.activeInHierarchy) selected = null;
+        // A selection left outside the open scope (or gone) comes back in.
+        if (top != null && (selected == null || !top.Contains(selected)) && (move != MoveDirection.None || SubmitPressed() || selected != null))
+        {
+            EnterScope(top);
+            return;
+        }
         if (move != MoveDirection.None)
         {
             if (selected == null) SelectFirst(ui);
@@ -120,22 +175,35 @@ public sealed class EventSystem : Behaviour
                 ExecuteEvents.Execute<IMoveHandler, AxisEventData>(selected, _axis, static (h, d) => h.OnMove(d));
             }
         }
+        if (fresh) return;
         selected = currentSelectedGameObject;
-        if (selected == null) return;
-        if (Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.JoystickButton0))
+        if (selected != null && SubmitPressed())
         {
             _base.Reset();
             ExecuteEvents.ExecuteHierarchy<ISubmitHandler, BaseEventData>(selected, _base, static (h, d) => h.OnSubmit(d));
         }
-        if (Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.JoystickButton1))
+        if (CancelPressed())
         {
             _base.Reset();
-            ExecuteEvents.ExecuteHierarchy<ICancelHandler, BaseEventData>(currentSelectedGameObject, _base, static (h, d) => h.OnCancel(d));
+            if (currentSelectedGameObject is { } now)
+                ExecuteEvents.ExecuteHierarchy<ICancelHandler, BaseEventData>(now, _base, static (h, d) => h.OnCancel(d));
+            // The scope may have closed already (a click that shut it); only an open one goes back.
+            if (!_base.used && top != null && top.isOpen && ui.TopScope == top) top.Cancel();
         }
     }
 
+    private static bool SubmitPressed() =>
+        Input.GetKeyDown(KeyCode.Return) || Input.GetKeyDown(KeyCode.KeypadEnter) || Input.GetKeyDown(KeyCode.Space) || Input.GetKeyDown(KeyCode.JoystickButton0);
+
+    private static bool CancelPressed() => Input.GetKeyDown(KeyCode.Escape) || Input.GetKeyDown(KeyCode.JoystickButton1);
+
     private void SelectFirst(UISystem ui)
     {
+        if (ui.TopScope is { } top)
+        {
+            EnterScope(top);
+            return;
+        }
         if (firstSelectedGameObject != null && firstSelectedGameObject.activeInHierarchy)
         {
             SetSelectedGameObject(firstSelectedGameObject);
@@ -193,7 +261,7 @@ public sealed class EventSystem : Behaviour
         return pad;
     }
 
-    private void ProcessPointer(UISystem ui)
+    private void ProcessPointer(UISystem ui, FocusScope? top)
     {
         var mouse = Input.mousePosition;
         var position = new Vector2(mouse.X, mouse.Y);
@@ -204,17 +272,27 @@ public sealed class EventSystem : Behaviour
         var hit = ui.Raycast(position)?.gameObject;
         p.pointerCurrentRaycast = hit;
 
-        Hover(hit);
-        if (Input.GetMouseButtonDown(0)) Press(hit);
+        Hover(hit, top);
+        if (Input.GetMouseButtonDown(0))
+        {
+            Press(hit);
+            if (hit == null && ui.LastRaycastBlocked && top != null && ui.TopScope == top) top.onClickOutside.Invoke();
+        }
         if (p.pointerDrag != null && Input.GetMouseButton(0)) Drag();
         if (Input.GetMouseButtonUp(0)) Release(hit);
     }
 
-    private void Hover(GameObject? hit)
+    private void Hover(GameObject? hit, FocusScope? top)
     {
         _chain.Clear();
         for (var t = hit?.transform; t != null; t = t.parent) _chain.Add(t.gameObject);
         var p = _pointer;
+        // Only a pointer that moves takes the selection: a panel opening under a resting mouse keeps its default.
+        if (selectOnHover && p.delta != Vector2.Zero && ExecuteEvents.GetEventHandler<ISelectHandler>(hit) is { } target
+            && !_hovered.Contains(target) && target != currentSelectedGameObject
+            && target.GetComponent<Selectable>() is { } widget && widget.IsInteractable() && widget.navigation.mode != NavigationMode.None
+            && (top != null ? top.Contains(target) : !onlyInFocusScopes))
+            SetSelectedGameObject(target);
         foreach (var old in _hovered)
         {
             if (_chain.Contains(old)) continue;
@@ -230,6 +308,61 @@ public sealed class EventSystem : Behaviour
         }
         _hovered.Clear();
         _hovered.AddRange(_chain);
+    }
+
+    /// <summary>Puts the frame round the selected widget, or hides it when keys select nothing.</summary>
+    private void ShowFocusFrame(FocusScope? top)
+    {
+        var target = currentSelectedGameObject;
+        if (focusFrame == null || target == null || !target.activeInHierarchy
+            || (top != null ? !top.Contains(target) : onlyInFocusScopes) || target.GetComponent<RectTransform>() == null)
+        {
+            if (_frame != null && _frame.activeSelf) _frame.SetActive(false);
+            return;
+        }
+        if (_frame == null || _frameImage == null) MakeFrame();
+        var frame = _frame!;
+        var t = frame.transform;
+        if (t.parent != target.transform)
+        {
+            t.SetParent(target.transform, false);
+            t.localRotation = System.Numerics.Quaternion.Identity;
+            t.localScale = Vector3.One;
+            var rt = frame.GetComponent<RectTransform>()!;
+            rt.anchorMin = Vector2.Zero;
+            rt.anchorMax = Vector2.One;
+            rt.pivot = new Vector2(0.5f, 0.5f);
+            rt.sizeDelta = new Vector2(focusFramePadding * 2f, focusFramePadding * 2f);
+            rt.anchoredPosition = Vector2.Zero;
+        }
+        // Drawn over the widget's own parts, including ones added after it was selected.
+        if (t.GetSiblingIndex() != target.transform.childCount - 1) t.SetAsLastSibling();
+        if (!frame.activeSelf) frame.SetActive(true);
+        var image = _frameImage!;
+        image.sprite = focusFrame;
+        image.pixelsPerUnitMultiplier = focusFramePixelsPerUnitMultiplier;
+        float pulse = 0.5f + 0.5f * MathF.Cos(Time.unscaledTime * MathF.Tau / FocusPulseSeconds);
+        image.color = focusFrameColor.WithAlpha(focusFrameColor.a * (0.7f + 0.3f * pulse));
+    }
+
+    private void MakeFrame()
+    {
+        _frame = new GameObject("FocusFrame");
+        _frame.transform.SetParent(transform, false);
+        _frame.AddComponent<RectTransform>();
+        _frameImage = _frame.AddComponent<Image>();
+        _frameImage.type = ImageType.Sliced;
+        _frameImage.fillCenter = false;
+        _frameImage.raycastTarget = false;
+        _frame.SetActive(false);
+    }
+
+    /// <summary>The frame round the selected widget, while one is shown.</summary>
+    public GameObject? focusFrameObject => _frame != null && _frame.activeInHierarchy ? _frame : null;
+
+    protected override void OnDestroy()
+    {
+        if (_frame != null) Destroy(_frame);
     }
 
     private void ExitAll()

@@ -84,6 +84,27 @@ public abstract class Graphic : Behaviour, IColored
         return c;
     }
 
+    /// <summary>The texture the graphic draws with, which decides what it batches with (null: plain colour).</summary>
+    internal virtual Texture? BatchTexture => mainTexture;
+
+    /// <summary>
+    /// The box in screen pixels that holds everything the graphic draws; false when it cannot
+    /// tell, so it keeps its place among all others. Graphics that draw only inside their rect say so.
+    /// </summary>
+    internal virtual bool DrawBounds(out Rect screen)
+    {
+        screen = default;
+        return false;
+    }
+
+    /// <summary>The rect's box on screen, for graphics that draw only inside their rect.</summary>
+    private protected bool RectBounds(out Rect screen, float margin = 0f)
+    {
+        var r = rectTransform.ScreenRect();
+        screen = new Rect(r.x - margin, r.y - margin, r.width + 2f * margin, r.height + 2f * margin);
+        return true;
+    }
+
     /// <summary>Makes the rect the natural size of what the graphic shows.</summary>
     public virtual void SetNativeSize() { }
 

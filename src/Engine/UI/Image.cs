@@ -40,6 +40,9 @@ public class Image : Graphic
 
     public override Texture? mainTexture => sprite?.texture;
 
+    // Sliced, filled and fitted, an image stays inside its rect.
+    internal override bool DrawBounds(out Rect screen) => RectBounds(out screen);
+
     /// <summary>The sprite's size in reference pixels.</summary>
     private Vector2 SpriteSize => sprite == null ? Vector2.Zero : sprite.rect.size * (ReferencePixelsPerUnit / sprite.pixelsPerUnit);
 

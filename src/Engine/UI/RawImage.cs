@@ -10,6 +10,8 @@ public class RawImage : Graphic
 
     public override Texture? mainTexture => texture;
 
+    internal override bool DrawBounds(out Rect screen) => RectBounds(out screen);
+
     public override void SetNativeSize()
     {
         if (texture == null) return;

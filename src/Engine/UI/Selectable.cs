@@ -191,7 +191,8 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
 
     /// <summary>
     /// The widget that best continues in a screen direction from the edge of this one: the one
-    /// whose centre lies most along the direction for its distance (direction·offset / |offset|²).
+    /// whose centre lies most along the direction for its distance (direction·offset / |offset|²),
+    /// among the widgets of the open focus scope on top when there is one.
     /// </summary>
     public Selectable? FindSelectable(Vector3 direction)
     {
@@ -201,9 +202,13 @@ public class Selectable : Behaviour, IPointerEnterHandler, IPointerExitHandler, 
         var from = transform.TransformPoint(new Vector3(EdgePoint(rectTransform.rect, new Vector2(local.X, local.Y)), 0f));
         Selectable? best = null;
         float bestScore = float.NegativeInfinity;
-        foreach (var other in UISystem.Of(EngineContext.Require()).Selectables)
+        var ui = UISystem.Of(EngineContext.Require());
+        var scope = ui.TopScope;
+        foreach (var other in ui.Selectables)
         {
             if (other == this || !other.isActiveAndEnabled || !other.IsInteractable() || other.navigation.mode == NavigationMode.None) continue;
+            // An open dialog keeps the selection among its own widgets.
+            if (scope != null && !scope.Contains(other.gameObject)) continue;
             var centre = other.transform.TransformPoint(new Vector3(other.rectTransform.rect.center, 0f));
             var offset = centre - from;
             float along = Vector3.Dot(direction, offset);

@@ -6,7 +6,8 @@ namespace Zubo.Engine;
 /// A value between <see cref="minValue"/> and <see cref="maxValue"/> set by dragging with the
 /// mouse (a press jumps to the pointer; pressing on the handle keeps the grip) or by the
 /// navigation keys along its direction, a tenth of the range a step (one with
-/// <see cref="wholeNumbers"/>). The fill's anchors and the handle's anchors follow the value.
+/// <see cref="wholeNumbers"/>), landing on whole steps from the minimum. The fill's anchors and the handle's anchors follow the value, and
+/// the handle's centre sits on its anchors along the slider.
 /// </summary>
 public class Slider : Selectable, IDragHandler
 {
@@ -90,6 +91,10 @@ public class Slider : Selectable, IDragHandler
             SetPart(ref max, at);
             handleRect.anchorMin = min;
             handleRect.anchorMax = max;
+            // The handle sits on its anchors along the slider, wherever a file first put it.
+            var onAnchors = handleRect.anchoredPosition;
+            SetPart(ref onAnchors, 0f);
+            if (onAnchors != handleRect.anchoredPosition) handleRect.anchoredPosition = onAnchors;
         }
     }
 
@@ -167,7 +172,10 @@ public class Slider : Selectable, IDragHandler
         if (Reversed) sign = -sign;
         float step = wholeNumbers ? 1f : (maxValue - minValue) * 0.1f;
         eventData.Use();
-        value += sign * step;
+        // Key steps land on the tenths of the range, so a few presses read as 0.7, not 0.70000005.
+        if (step == 0f) return;
+        float steps = MathF.Round((value - minValue) / step) + sign;
+        value = minValue + steps * step;
     }
 
     internal override void ResetCopiedState()

@@ -18,6 +18,8 @@ public class Text : Graphic
     private LayoutKey _laidOut;
     private string _shown = "";
     private int _sizeUsed;
+    private bool _truncated;
+    private Vector2 _drawnSize;
 
     public int fontSize = 14;
     public FontStyle fontStyle = FontStyle.Normal;
@@ -62,6 +64,36 @@ public class Text : Graphic
         }
     }
 
+    /// <summary>Lines drawn, as laid out for the rect now.</summary>
+    public int lineCount
+    {
+        get
+        {
+            Layout();
+            return _text.Length == 0 ? 0 : _lines.Count;
+        }
+    }
+
+    /// <summary>Whether lines that don't fit the rect's height were left out.</summary>
+    public bool isTruncated
+    {
+        get
+        {
+            Layout();
+            return _truncated;
+        }
+    }
+
+    /// <summary>The drawn block: its widest line and its height, in the rect's units.</summary>
+    public Vector2 drawnSize
+    {
+        get
+        {
+            Layout();
+            return _drawnSize;
+        }
+    }
+
     /// <summary>The width of the text unwrapped, at <see cref="fontSize"/>.</summary>
     public float preferredWidth => font.MeasureString(_text, fontSize, lineSpacing).X;
 
@@ -95,19 +127,24 @@ public class Text : Graphic
 
         _sizeUsed = resizeTextForBestFit ? BestFit(f, area) : fontSize;
         TextWrapper.Wrap(f, _text, _sizeUsed, WrapWidth(area.X), _lines);
+        _truncated = false;
         if (verticalOverflow == VerticalWrapMode.Truncate)
         {
             int fit = 1;
             while (fit < _lines.Count && BlockHeight(_sizeUsed, fit + 1) <= area.Y + 0.01f) fit++;
-            if (fit < _lines.Count) _lines.RemoveRange(fit, _lines.Count - fit);
+            _truncated = fit < _lines.Count;
+            if (_truncated) _lines.RemoveRange(fit, _lines.Count - fit);
         }
+        float widest = 0f;
+        foreach (var line in _lines) widest = Math.Max(widest, line.Width);
+        _drawnSize = new Vector2(widest, BlockHeight(_sizeUsed, _text.Length == 0 ? 0 : _lines.Count));
         _shown = Join(_lines);
         _laidOut = key;
     }
 
     private string Join(List<TextLine> lines)
     {
-        if (lines.Count == 1 && lines[0].Length == _text.Length) return _text;
+        if (IsWhole(lines)) return _text;
         var sb = new StringBuilder(_text.Length + lines.Count);
         for (int i = 0; i < lines.Count; i++)
         {
@@ -115,6 +152,22 @@ public class Text : Graphic
             sb.Append(_text, lines[i].Start, lines[i].Length);
         }
         return sb.ToString();
+    }
+
+    // The lines are the text's own lines, broken only at its '\n's: drawing the text itself shows
+    // the same, and a text that changes often (a typewriter, a clock) makes no new string per change.
+    private bool IsWhole(List<TextLine> lines)
+    {
+        int at = 0;
+        for (int i = 0; i < lines.Count; i++)
+        {
+            if (lines[i].Start != at) return false;
+            at += lines[i].Length;
+            if (i == lines.Count - 1) break;
+            if (at >= _text.Length || _text[at] != '\n') return false;
+            at++;
+        }
+        return at == _text.Length;
     }
 
     /// <summary>The largest size whose wrapped text fits the rect; the smallest allowed when none does.</summary>
@@ -148,6 +201,22 @@ public class Text : Graphic
     {
         int column = (int)alignment % 3, row = (int)alignment / 3;
         return new Vector2(r.xMin + r.width * column * 0.5f, r.yMax - r.height * row * 0.5f);
+    }
+
+    internal override Texture? BatchTexture => font.Atlas;
+
+    /// <summary>
+    /// Wrapped and truncated, the glyphs stay in the rect, give or take what slant, bold and the
+    /// glyphs' own overhang add; text left to overflow can go anywhere.
+    /// </summary>
+    internal override bool DrawBounds(out Rect screen)
+    {
+        if (horizontalOverflow == HorizontalWrapMode.Overflow || verticalOverflow == VerticalWrapMode.Overflow)
+        {
+            screen = default;
+            return false;
+        }
+        return RectBounds(out screen, margin: 2f + Math.Max(fontSize, _sizeUsed) * 0.3f * transform.lossyScale.Y);
     }
 
     protected override void Draw(DrawContext draw, Color color)

@@ -5,8 +5,9 @@ namespace Zubo.Engine;
 /// <summary>
 /// The UI of one engine: its canvases, selectable widgets and event system, the frame's draw
 /// order of graphics (canvases by sorting order, each branch parents first), the pointer raycast
-/// (that order backwards) and the screen drawing. Without a window nothing is drawn, but the
-/// order and raycasts work the same.
+/// (that order backwards) and the screen drawing, and the focus scopes (<see cref="FocusScope"/>):
+/// which are open and which is on top. The top scope blocks the pointer from everything drawn
+/// before it. Without a window nothing is drawn, but the order and raycasts work the same.
 /// </summary>
 internal sealed class UISystem : IScreenDrawer
 {
@@ -15,18 +16,36 @@ internal sealed class UISystem : IScreenDrawer
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _order = new();
     private readonly List<UIDrawItem> _items = new();
+    private readonly UIBatcher _batcher = new();
+
+    /// <summary>Whether graphics of one texture draw together (<see cref="UIBatcher"/>); off draws them as they come (benchmarks compare).</summary>
+    internal bool GroupByTexture { get; set; } = true;
     private long _sequence;
 
     internal readonly List<Selectable> Selectables = new();
     internal EventSystem? CurrentEventSystem;
 
-    private UISystem() { }
+    /// <summary>Switched-on scopes; <see cref="_open"/> holds the open ones, the last opened last.</summary>
+    internal readonly List<FocusScope> Scopes = new();
+    private readonly List<FocusScope> _open = new();
+    private FocusScope? _top;
+    private int _scopeStart;
+
+    /// <summary>The frame in which the open scopes last changed.</summary>
+    internal int ScopesChangedFrame = -1;
+
+    /// <summary>Whether the last raycast stopped at a focus scope's block rather than at a graphic.</summary>
+    internal bool LastRaycastBlocked;
+
+    private readonly EngineContext _ctx;
+
+    private UISystem(EngineContext ctx) => _ctx = ctx;
 
     public static UISystem Of(EngineContext ctx) => ctx.GetService<UISystem>() ?? Create(ctx);
 
     private static UISystem Create(EngineContext ctx)
     {
-        var ui = new UISystem();
+        var ui = new UISystem(ctx);
         ctx.SetService(ui);
         RenderSystem.Of(ctx).AddScreenDrawer(ui);
         return ui;
@@ -43,6 +62,47 @@ internal sealed class UISystem : IScreenDrawer
 
     public void RemoveCanvas(Canvas c) => _canvases.Remove(c);
 
+    /// <summary>The open scope on top as of the last <see cref="RefreshScopes"/>.</summary>
+    internal FocusScope? TopScope => _top != null && _top.isOpen ? _top : null;
+
+    /// <summary>
+    /// Looks at which scopes are open now: closed ones leave, newly shown ones go on top. When the
+    /// top changes, the event system selects in the new top (or lets go of the selection).
+    /// </summary>
+    internal FocusScope? RefreshScopes()
+    {
+        bool changed = false;
+        for (int i = _open.Count - 1; i >= 0; i--)
+        {
+            var s = _open[i];
+            if (s != null && s.isActiveAndEnabled && s.Shown) continue;
+            // Opened again later, it starts from its default; only a scope uncovered gets its last selection back.
+            if (s != null)
+            {
+                s.IsOpenNow = false;
+                s.LastSelected = null;
+            }
+            _open.RemoveAt(i);
+            changed = true;
+        }
+        for (int i = 0; i < Scopes.Count; i++)
+        {
+            var s = Scopes[i];
+            if (s.IsOpenNow || !s.Shown) continue;
+            s.IsOpenNow = true;
+            _open.Add(s);
+            changed = true;
+        }
+        var top = _open.Count > 0 ? _open[^1] : null;
+        if (changed) ScopesChangedFrame = _ctx.Time.FrameCount;
+        if (top != _top)
+        {
+            _top = top;
+            CurrentEventSystem?.EnterScope(top);
+        }
+        return top;
+    }
+
     public void FitCanvases()
     {
         foreach (var c in _canvases) c.Fit();
@@ -53,6 +113,7 @@ internal sealed class UISystem : IScreenDrawer
     {
         _items.Clear();
         _order.Clear();
+        _scopeStart = 0;
         foreach (var c in _canvases)
             if (c.isActiveAndEnabled && c.DrawsOnItsOwn) _order.Add(c);
         // Stable: equal orders keep the order the canvases were switched on in.
@@ -86,6 +147,8 @@ internal sealed class UISystem : IScreenDrawer
     {
         var go = t.gameObject;
         if (!go.activeInHierarchy) return;
+        // Everything drawn before the top scope lies behind it.
+        if (_top != null && t == _top.transform) _scopeStart = _items.Count;
         var components = go.Components;
         for (int i = 0; i < components.Count; i++)
         {
@@ -116,26 +179,38 @@ internal sealed class UISystem : IScreenDrawer
         return Rect.MinMaxRect(xMin, yMin, Math.Max(xMin, Math.Min(o.xMax, inner.xMax)), Math.Max(yMin, Math.Min(o.yMax, inner.yMax)));
     }
 
-    /// <summary>The topmost graphic under a screen point that stops the pointer, or null.</summary>
+    /// <summary>
+    /// The topmost graphic under a screen point that stops the pointer, or null. Under an open
+    /// focus scope the search ends where the scope's branch begins (<see cref="LastRaycastBlocked"/>).
+    /// </summary>
     public Graphic? Raycast(Vector2 screenPoint)
     {
         var items = DrawOrderNow();
-        for (int i = items.Count - 1; i >= 0; i--)
+        LastRaycastBlocked = false;
+        int end = TopScope != null ? _scopeStart : 0;
+        for (int i = items.Count - 1; i >= end; i--)
         {
             var item = items[i];
             if (!item.BlocksRaycasts || !item.Graphic.raycastTarget) continue;
             if (item.Clip is { } clip && !clip.Contains(screenPoint)) continue;
             if (item.Graphic.Raycast(screenPoint)) return item.Graphic;
         }
+        LastRaycastBlocked = end > 0 || TopScope != null;
         return null;
     }
 
+    /// <summary>
+    /// Draws the graphics, those of one texture together where they don't overlap others
+    /// (<see cref="UIBatcher"/>): each texture change costs a batch of its own.
+    /// </summary>
     public void DrawScreen(DrawContext draw)
     {
         var items = DrawOrderNow();
+        var order = _batcher.Order(items, draw, GroupByTexture);
         Rect? clip = null;
-        foreach (var item in items)
+        foreach (int index in order)
         {
+            var item = items[index];
             if (item.Clip != clip)
             {
                 if (clip != null) draw.PopClip();

@@ -8,7 +8,9 @@ namespace Zubo.Engine;
 /// the window; the close button and Alt+F4 end the loop through the engine's quit, so
 /// OnApplicationQuit runs. Alt+Enter and F11 switch full screen. Hooks in <see cref="Opened"/>
 /// and <see cref="Closing"/> run right after the window opens and right before it closes
-/// (the audio device lives in between).
+/// (the audio device lives in between). A new window takes the preferred size, shrunk to the
+/// largest of its shape that the monitor holds, centred; a remembered placement that still fits a
+/// monitor is restored instead. <see cref="Placement"/> tells where the window is, to remember it.
 /// </summary>
 public sealed class WindowHost : IDisposable
 {
@@ -19,6 +21,7 @@ public sealed class WindowHost : IDisposable
     private RaylibDrawBackend? _backend;
     private string? _screenshotPath;
     private int _appliedFrameRate = -1;
+    private WindowPlacement _windowed;
 
     /// <summary>Without an <paramref name="input"/> the window's own keyboard, mouse and gamepads are used.</summary>
     public WindowHost(WindowOptions? options = null, IInputBackend? input = null)
@@ -30,6 +33,9 @@ public sealed class WindowHost : IDisposable
 
     public EngineContext Engine { get; }
     public bool IsOpen { get; private set; }
+
+    /// <summary>Where the window was last time (set before it opens); used when it still fits one of the monitors.</summary>
+    public WindowPlacement? Restore { get; set; }
 
     /// <summary>Frames run so far.</summary>
     public int Frame => Engine.Time.FrameCount;
@@ -56,14 +62,18 @@ public sealed class WindowHost : IDisposable
         if (FindDisplayProblem() is { } problem) throw new InvalidOperationException(problem);
 
         RaylibNative.Quiet();
-        var flags = ConfigFlags.ResizableWindow;
+        // Hidden until it has its size and place, so it never flashes at the wrong one.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (_options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (see Raylib's messages above).");
         IsOpen = true;
         Raylib.SetExitKey(KeyboardKey.Null);
-        if (_options.FullScreen) Raylib.ToggleBorderlessWindowed();
+        bool fullScreen = Place();
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        _windowed = ReadWindowed(false);
+        if (fullScreen) Raylib.ToggleBorderlessWindowed();
 
         Engine.SetService<IWindowService>(new RaylibWindow());
         Engine.SetService<IClipboard>(new RaylibClipboard());
@@ -74,6 +84,46 @@ public sealed class WindowHost : IDisposable
         if (!_inputGiven) Engine.Input = new RaylibInput();
         ApplyFrameRate();
         Opened?.Invoke(Engine);
+    }
+
+    /// <summary>Sizes and places the hidden window; returns whether it should go full screen.</summary>
+    private bool Place()
+    {
+        var monitors = Monitors();
+        if (Restore is { } restore && WindowSizing.Fits(restore, monitors))
+        {
+            Raylib.SetWindowSize(restore.Width, restore.Height);
+            Raylib.SetWindowPosition(restore.X, restore.Y);
+            return restore.FullScreen || _options.FullScreen;
+        }
+        int monitor = Raylib.GetCurrentMonitor();
+        var (mx, my) = (Raylib.GetMonitorPosition(monitor).X, Raylib.GetMonitorPosition(monitor).Y);
+        int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowSizing.Fit(_options.Width, _options.Height, mw, mh);
+        if (w != _options.Width || h != _options.Height) Raylib.SetWindowSize(w, h);
+        if (mw > 0 && mh > 0) Raylib.SetWindowPosition((int)mx + (mw - w) / 2, (int)my + (mh - h) / 2);
+        return _options.FullScreen;
+    }
+
+    private static List<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var list = new List<(int, int, int, int)>();
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var at = Raylib.GetMonitorPosition(i);
+            list.Add(((int)at.X, (int)at.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return list;
+    }
+
+    /// <summary>The window's place and size as last seen windowed, and whether it is full screen now.</summary>
+    public WindowPlacement Placement => IsOpen ? _windowed with { FullScreen = Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode) } : _windowed;
+
+    private WindowPlacement ReadWindowed(bool fullScreen)
+    {
+        if (fullScreen) return _windowed;
+        var at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), false);
     }
 
     public void LoadScene(string name) => Engine.Scenes.LoadNow(name);
@@ -98,6 +148,7 @@ public sealed class WindowHost : IDisposable
             }
             ToggleFullScreenOnKeys();
             ApplyFrameRate();
+            _windowed = ReadWindowed(Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode));
             float dt = _options.FixedFrameTime ?? Raylib.GetFrameTime();
             dt = dt <= 0f ? 1f / 60f : Math.Min(dt, MaxFrameTime);
             BeforeFrame?.Invoke();

@@ -4,6 +4,8 @@ namespace Zubo.Engine;
 public sealed record WindowOptions
 {
     public string Title { get; init; } = ProductInfo.Current.Name;
+
+    /// <summary>The size a new window prefers; a smaller screen gets the largest window of this shape that fits.</summary>
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
 

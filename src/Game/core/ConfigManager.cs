@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Zubo.Engine;
 
 namespace Zubo.Game;
@@ -9,14 +8,12 @@ public sealed class ConfigManager
     public const string LevelConfigPath = "Config/level_config";
     public const string TextConfigPrefix = "Config/text_config_";
 
-    private static readonly JsonDocumentOptions Options = new()
-    {
-        CommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
-    /// <summary>The parsed document of a text resource, or null (logged) when it is missing or malformed.</summary>
-    public static JsonDocument? jsonFromFile(string filename)
+    /// <summary>
+    /// The parsed document of a text resource, or null (logged) when it is missing or holds no
+    /// JSON at all. Every problem is logged with the file and line; a file broken in the middle
+    /// gives the rows before the break.
+    /// </summary>
+    public static ContentDocument? jsonFromFile(string filename)
     {
         var asset = Resources.Load<TextAsset>(filename);
         if (asset == null)
@@ -24,26 +21,17 @@ public sealed class ConfigManager
             Log.Info("find json file faild!");
             return null;
         }
-        try
-        {
-            return JsonDocument.Parse(asset.text, Options);
-        }
-        catch (JsonException e)
-        {
-            Log.Warning($"{filename}: malformed JSON at line {e.LineNumber + 1}: {e.Message}");
-            return null;
-        }
+        return ContentDocument.Read(asset.bytes, filename);
     }
 
     public void LoadAllConfig()
     {
-        using (var doc = jsonFromFile(LevelConfigPath)) Pub.g_levelConfig.loadFromJson(doc);
+        Pub.g_levelConfig.loadFromJson(jsonFromFile(LevelConfigPath));
         LoadTextConfig();
     }
 
     public void LoadTextConfig()
     {
-        using var doc = jsonFromFile(TextConfigPrefix + Pub.g_curLanguage);
-        Pub.g_textConfig.loadFromJson(doc);
+        Pub.g_textConfig.loadFromJson(jsonFromFile(TextConfigPrefix + Pub.g_curLanguage));
     }
 }

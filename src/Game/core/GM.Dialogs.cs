@@ -16,11 +16,11 @@ public sealed partial class GM
     {
         if (Pub.g_currentLevel == "19" && SceneManager.GetActiveScene().name != "Main")
         {
-            var special = GameObject.Find("DefeatDialog19");
+            var special = GameObject.Find("DefeatDialog19")?.GetComponent<UIDefeatDialog19>();
             if (special != null)
             {
-                special.SendMessage("Show");
-                return special;
+                special.Show();
+                return special.gameObject;
             }
         }
         return OpenDialog(DefeatDialogPath);

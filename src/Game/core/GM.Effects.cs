@@ -11,6 +11,7 @@ public sealed partial class GM
     {
         if (profeb == null || scale == 0f) return null;
         var effect = Instantiate(profeb, t.position + new Vector3(offSetX, offSetY, 0f), Quaternion.Identity);
+        DrawOrder.AsEffect(effect);
         effect.transform.localScale = new Vector3(scale);
         if (lastTime != -1f) Destroy(effect, lastTime);
         return effect;
@@ -96,9 +97,11 @@ public sealed partial class GM
     /// <summary>Closes one panel (scale 0 in 0.1 s) and then opens another (scale 1 in 0.3 s, ease-out-back).</summary>
     public static void ToAnotherUI(Transform from, Transform to, AudioClip? clip)
     {
+        // Real time, like every panel: a paused game still turns its pages.
         Tweens.Sequence()
             .Append(from.ScaleTo(0f, 0.1f))
-            .Append(to.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack));
+            .Append(to.ScaleTo(1f, 0.3f).SetEase(Ease.OutBack))
+            .SetUpdate(true);
         if (clip != null) AudioManager.Instance?.Play(clip, 1f, false);
     }
 }

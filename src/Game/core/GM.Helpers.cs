@@ -95,10 +95,16 @@ public sealed partial class GM
 
     public static bool IsOdd(int num) => num % 2 == 1;
 
-    /// <summary>Hours:minutes'seconds'' of whole seconds, e.g. 125.5 gives 0:02'05''.</summary>
+    /// <summary>The longest play time shown: 9999:59'59''.</summary>
+    public const int MaxShownSeconds = 9999 * 3600 + 59 * 60 + 59;
+
+    /// <summary>
+    /// Hours:minutes'seconds'' of whole seconds, e.g. 125.5 gives 0:02'05''. A stored time that
+    /// is negative or not a number shows as 0:00'00'', one past 9999 hours as 9999:59'59''.
+    /// </summary>
     public static string TimeToString(float timeSpend)
     {
-        int s = (int)timeSpend;
+        int s = float.IsNaN(timeSpend) || timeSpend <= 0f ? 0 : timeSpend >= MaxShownSeconds ? MaxShownSeconds : (int)timeSpend;
         return $"{s / 3600}:{s % 3600 / 60:00}'{s % 60:00}''";
     }
 

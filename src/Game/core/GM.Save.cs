@@ -11,10 +11,16 @@ public sealed partial class GM
 
     private static string Field(int index) => ReadRecord()[index];
 
-    private static void UpdateField(int index, string value)
+    private static void UpdateField(int index, string value) => UpdateDataFields((index, value));
+
+    /// <summary>
+    /// Replaces several fields of the record in one write (field places as in <see cref="SaveRecord"/>),
+    /// so a crash never leaves half of a change that belongs together.
+    /// </summary>
+    public static void UpdateDataFields(params (int Field, string Value)[] changes)
     {
         var fields = ReadRecord();
-        fields[index] = value ?? "";
+        foreach (var (field, value) in changes) fields[field] = value ?? "";
         Prefs.SetString(SlotKey, SaveRecord.Join(fields));
     }
 

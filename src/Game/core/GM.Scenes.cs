@@ -13,22 +13,44 @@ public sealed partial class GM
     public static void ReplaceSceneWithEffect(string scene)
     {
         var curtain = GameObject.Find(CurtainPath) ?? GameObject.Find(OtherCurtainPath);
-        CloseCurtainThen(curtain, () => SceneManager.LoadScene(scene));
+        CloseCurtainThen(curtain, () => LoadOrFallBack(scene));
     }
 
-    /// <summary>As <see cref="ReplaceSceneWithEffect"/>, the scene taken from the level table when the load happens.</summary>
+    /// <summary>
+    /// As <see cref="ReplaceSceneWithEffect"/>, the scene taken from the level table when the load
+    /// happens. A key the table lacks, or a row whose scene is missing, is logged and the player
+    /// is taken back to the hub (to the title when the hub itself is missing), never left behind
+    /// the closed curtain.
+    /// </summary>
     public static void ReplaceSceneKeyWithEffect(string sceneKey)
     {
         CloseCurtainThen(GameObject.Find(CurtainPath), () =>
         {
             var row = Pub.g_levelConfig.GetItem(sceneKey);
-            if (row == null)
+            if (row == null || string.IsNullOrEmpty(row.Scene))
             {
                 Log.Warning($"ReplaceSceneKeyWithEffect: no level '{sceneKey}' in the level table");
+                LoadOrFallBack(HubScene);
                 return;
             }
-            SceneManager.LoadScene(row.Scene);
+            LoadOrFallBack(row.Scene);
         });
+    }
+
+    public const string HubScene = "Main";
+    public const string TitleScene = "Select";
+
+    /// <summary>Loads the scene, or, when there is no scene of that name, the hub, or else the title.</summary>
+    private static void LoadOrFallBack(string scene)
+    {
+        var scenes = EngineContext.Require().Scenes;
+        if (!scenes.Exists(scene))
+        {
+            string instead = scene != HubScene && scenes.Exists(HubScene) ? HubScene : TitleScene;
+            Log.Warning($"No scene '{scene}'; going to '{instead}' instead");
+            scene = instead;
+        }
+        SceneManager.LoadScene(scene);
     }
 
     private static void CloseCurtainThen(GameObject? curtain, Action load)
@@ -41,9 +63,22 @@ public sealed partial class GM
         curtain.transform.LocalMoveYTo(0f, Pub.g_imageBlackTime).SetEase(Ease.OutQuart).OnComplete(load);
     }
 
-    /// <summary>Raises a scene's curtain when it starts: local y to 1080 over 0.65 s, ease-in-quartic.</summary>
-    public static Tween OpenCurtain(Transform curtain) =>
-        curtain.LocalMoveYTo(1080f, Pub.g_imageBlackTime).SetEase(Ease.InQuart);
+    /// <summary>
+    /// Raises a scene's curtain when it starts: local y to 1080 over 0.65 s, ease-in-quartic. On a
+    /// screen taller than 16:9 the canvas is taller than 1080 and the curtain rises by its height.
+    /// </summary>
+    public static Tween OpenCurtain(Transform curtain)
+    {
+        if (curtain.gameObject.GetComponent<CurtainKeeper>() == null) curtain.gameObject.AddComponent<CurtainKeeper>();
+        return curtain.LocalMoveYTo(CurtainOpenY(curtain), Pub.g_imageBlackTime).SetEase(Ease.InQuart);
+    }
+
+    /// <summary>Where a full-screen curtain is out of view: 1080 on the 16:9 layout, or the height of its canvas when that is more.</summary>
+    public static float CurtainOpenY(Transform curtain)
+    {
+        var canvas = curtain.parent?.gameObject.GetComponent<RectTransform>();
+        return Math.Max(1080f, canvas?.rect.height ?? 0f);
+    }
 
     /// <summary>Flips gravity for both physics worlds and tells the hero.</summary>
     public static void ShiftGravity()

@@ -19,7 +19,11 @@ public sealed partial class GM : Behaviour
     /// <summary>The previous result of <c>randomNotRepeat</c>.</summary>
     public int lastRandom;
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        DrawOrder.DefineLayers();
+    }
 
     protected override void OnDestroy()
     {

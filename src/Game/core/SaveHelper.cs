@@ -17,6 +17,7 @@ public sealed class SaveHelper : Behaviour
     {
         DontDestroyOnLoad(gameObject);
         path = DataFolders.Persistent;
+        SaveManager.RemoveLeftovers(path);
     }
 
     protected override void Start()

@@ -18,22 +18,24 @@ public static class SaveManager
             ("vol", steamCloudPrefs.vol),
         };
         string file = path + FileName;
-        string temp = file + ".tmp";
+        if (!Directory.Exists(path))
+        {
+            Log.Warning($"Could not write the cloud copy {file}: its folder does not exist.");
+            return;
+        }
         try
         {
-            // Written beside and then moved over the old copy, so a crash never leaves half a file.
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                NrbfWriter.WriteStringObject(stream, LibraryName, nameof(SteamCloudFile), members);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, file, overwrite: true);
+            // Atomic, so a crash never leaves half a file.
+            AtomicFile.Write(file, stream => NrbfWriter.WriteStringObject(stream, LibraryName, nameof(SteamCloudFile), members));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Could not write the cloud copy {file}: {e.Message}");
         }
     }
+
+    /// <summary>Removes what a write cut short by a crash left beside the cloud copy in <paramref name="path"/>.</summary>
+    public static void RemoveLeftovers(string path) => AtomicFile.RemoveStaleTemp(path + FileName);
 
     /// <summary>The cloud copy is never read back: progress always comes from the preferences.</summary>
     public static SteamCloudFile? Load(string path) => null;

@@ -10,6 +10,14 @@ public static class SaveRecord
     public const int FieldCount = 6;
     public const int SpecialCount = 7;
 
+    // The fields by place.
+    public const int MaxLevel = 0;
+    public const int Value = 1;
+    public const int Specials = 2;
+    public const int SpendTime = 3;
+    public const int ExitWin = 4;
+    public const int AchievementTip = 5;
+
     private static readonly string[] NewGameFields = NewGame.Split('|');
 
     /// <summary>

@@ -16,4 +16,9 @@ public enum TextKey
     AchievementUsed = 52, LastOver = 53, LastThanks = 54, PressAnyKey = 55, Language = 56, Quit = 57,
     // There is no 58.
     DefaultPic = 59,
+
+    // The pause menu and the controls page.
+    Pause = 200, Resume = 201, Controls = 202, ControlsKeyboard = 203, ControlsPad = 204, ControlsReset = 205,
+    ControlsWaitKey = 206, ControlsWaitPad = 207, ControlLeft = 208, ControlRight = 209, ControlJump = 210,
+    ControlEnter = 211, ControlPause = 212, KeySpace = 213, PadStick = 214,
 }

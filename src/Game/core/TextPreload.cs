@@ -1,5 +1,4 @@
 using System.Text;
-using System.Text.Json;
 using Zubo.Engine;
 
 namespace Zubo.Game;
@@ -12,10 +11,10 @@ public static class TextPreload
         var all = new StringBuilder();
         foreach (var lang in StartGame.SupportedLanguages)
         {
-            using var doc = ConfigManager.jsonFromFile(ConfigManager.TextConfigPrefix + lang);
-            if (doc == null || doc.RootElement.ValueKind != JsonValueKind.Array) continue;
-            foreach (var row in doc.RootElement.EnumerateArray())
-                if (row.TryGetProperty("text", out var text) && text.ValueKind == JsonValueKind.String) all.Append(text.GetString());
+            var doc = ConfigManager.jsonFromFile(ConfigManager.TextConfigPrefix + lang);
+            if (doc == null) continue;
+            foreach (var row in doc.Root.Items)
+                if (row["text"] is { Kind: ContentKind.String } text) all.Append(text.Text);
         }
         // The language names of the settings menu, and the digits and signs the dialogs show.
         all.Append("English中文Pусский한국어日本語0123456789:'.,-+x ");

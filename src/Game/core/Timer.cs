@@ -9,7 +9,6 @@ namespace Zubo.Game;
 /// </summary>
 public sealed class Timer : Behaviour
 {
-    private const string TankBattle = "TankGlobal";
     private const string HouseDirector = "CameraScript1_16";
 
     public float timeTotle = 10f;
@@ -65,7 +64,7 @@ public sealed class Timer : Behaviour
 
     private void TimeUp()
     {
-        if (LateBound.Has(GameObject.Find("Global"), TankBattle) && !Pub.g_finish)
+        if (GameObject.Find("Global")?.GetComponent<TankGlobal>() != null && !Pub.g_finish)
         {
             Pub.g_finish = true;
             Invoke(nameof(Defeat), 0.5f);

@@ -2,7 +2,10 @@ using Zubo.Engine;
 
 namespace Zubo.Game;
 
-/// <summary>How interface panels pop open and snap shut.</summary>
+/// <summary>
+/// How interface panels pop open and snap shut. They run on real time, so they move while the
+/// game is paused (time scale 0) or slowed.
+/// </summary>
 public static class PanelTween
 {
     public const float OpenTime = 0.3f;
@@ -18,6 +21,6 @@ public static class PanelTween
     private static Tween Restart(Transform panel, float scale, float time, Ease ease)
     {
         Tweens.Kill(panel);
-        return panel.ScaleTo(scale, time).SetEase(ease);
+        return panel.ScaleTo(scale, time).SetEase(ease).SetUpdate(true);
     }
 }

@@ -2,7 +2,10 @@ using Zubo.Engine;
 
 namespace Zubo.Game;
 
-/// <summary>The title screen: the title words wait over the standing hero until a key or click slides them away and brings in the menu.</summary>
+/// <summary>
+/// The title screen: the title words wait over the standing hero until any key, mouse button or
+/// pad button slides them away and brings in the menu, whose buttons then take the keys and the pad.
+/// </summary>
 public sealed class UISelect : Behaviour
 {
     public GameObject? titleZubo;
@@ -26,11 +29,13 @@ public sealed class UISelect : Behaviour
 
     protected override void Update()
     {
-        if (flag) return;
-        if (!Input.GetKeyDown(KeyCode.Space) && !Input.GetKeyDown(KeyCode.Return) && !Input.GetMouseButtonDown(0)) return;
+        if (flag || !Input.anyKeyDown) return;
         flag = true;
         foreach (var part in new[] { titleZubo, titleSubtitle, menu })
             part?.GetComponent<MoveObject>()?.ActionStart();
+        // The menu takes the keys from now on (the press that revealed it presses nothing there).
+        var scope = menu?.GetComponent<FocusScope>();
+        if (scope != null) scope.enabled = true;
     }
 
     // The hero is only scenery here.

@@ -2,11 +2,14 @@ using Zubo.Engine;
 
 namespace Zubo.Game;
 
-/// <summary>The title screen's settings page: volume, window mode and language, then back to the menu page.</summary>
+/// <summary>The title screen's settings page: volume, window mode, language and the controls page, then back to the menu page.</summary>
 public sealed class UISetting : Behaviour
 {
     /// <summary>The menu page to go back to.</summary>
     public GameObject? UIMenu;
+
+    /// <summary>The controls page, opened over this one.</summary>
+    public UIControls? controls;
 
     public AudioClip? clip;
     public Slider? sliderVolume;
@@ -34,12 +37,20 @@ public sealed class UISetting : Behaviour
             toggleWindow.onValueChanged.AddListener(OnToggleValueChanged);
         }
         transform.Find("ButtonOK")?.gameObject.GetComponent<Button>()?.onClick.AddListener(OnClickSettingOK);
+        transform.Find("ButtonControls")?.gameObject.GetComponent<Button>()?.onClick.AddListener(OnClickControls);
         clip = Resources.Load<AudioClip>(Pub.STRING_AUDIO_MENU);
     }
 
     public void OnClickSettingOK()
     {
         if (UIMenu != null) GM.ToAnotherUI(transform, UIMenu.transform, clip);
+    }
+
+    public void OnClickControls()
+    {
+        if (controls == null) return;
+        controls.Open();
+        AudioManager.Instance?.Play(clip, 1f, false);
     }
 
     public void OnVolumeValueChange(float value) => GameSettings.SetVolume(value);

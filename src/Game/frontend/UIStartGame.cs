@@ -48,6 +48,9 @@ public sealed class UIStartGame : Behaviour
                 var button = slots[i]?.GetComponent<Button>();
                 if (button != null) Recolor(button, i == slot - 1 ? cbSelect : cbNormal);
             }
+            // Opened again, the panel puts the keys on the slot in use.
+            var scope = GetComponent<FocusScope>();
+            if (scope != null) scope.defaultSelection = slots[slot - 1]?.GetComponent<Button>();
         }
         CheckSlot();
     }

@@ -2,7 +2,11 @@ using Zubo.Engine;
 
 namespace Zubo.Game;
 
-/// <summary>A zone in which the hero jumps with another key, with a hint shown while the hero is inside.</summary>
+/// <summary>
+/// A zone in which the hero jumps with another key, with a hint shown while the hero is inside;
+/// leaving it alive gives the hero back the player's own jump key (the space bar unless the player
+/// chose another in the controls).
+/// </summary>
 public sealed class JumpKeyCode : Behaviour
 {
     public KeyCode jumpSwith;
@@ -26,7 +30,7 @@ public sealed class JumpKeyCode : Behaviour
         if (hero == null || hero.IsDead) return;
         Log.Info("Exit");
         ShowTip(false);
-        hero.jump = Player.DefaultJumpKey;
+        hero.jump = Player.PlayersJumpKey;
     }
 
     private void ShowTip(bool shown)

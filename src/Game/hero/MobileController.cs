@@ -28,9 +28,9 @@ public sealed class MobileController : Behaviour
         _keyMove = KeyMove.None;
         _speed = 3f;
         if (ButtonSelect != null && SceneManager.GetActiveScene().name == "Main") ButtonSelect.SetActive(true);
-        // The buttons need someone to turn touches into presses. Keys and the pad already drive
-        // the hero, so this one leaves menu navigation alone.
-        if (EventSystem.current == null) gameObject.AddComponent<EventSystem>().sendNavigationEvents = false;
+        // The buttons need someone to turn touches into presses; the game's event system keeps
+        // the keys away from menus while none is open, so they drive the hero.
+        UiEvents.Ensure();
     }
 
     protected override void Update()

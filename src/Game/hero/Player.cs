@@ -13,6 +13,8 @@ public sealed class Player : Behaviour
 {
     // Written as the file is spelt: the one content tree has Prefabs/UI.
     public const string ControllerPath = "Prefabs/UI/Controller";
+
+    /// <summary>The jump key of a player who has not set another one.</summary>
     public const KeyCode DefaultJumpKey = KeyCode.Space;
 
     private const string MovingGroundLayer = "MoveAndRoutateGround";
@@ -42,6 +44,7 @@ public sealed class Player : Behaviour
     private bool m_FacingRight = true;
     private RaycastHit2D hitinfo;
     private bool m_Portaling;
+    /// <summary>The key that jumps: the player's own jump key, unless a zone has swapped it (<see cref="JumpKeyCode"/>).</summary>
     public KeyCode jump = DefaultJumpKey;
     public bool gravityShift;
     public bool needOneWayJump;
@@ -63,7 +66,17 @@ public sealed class Player : Behaviour
         m_CeilingCheck = transform.Find("CeilingCheck");
         m_Anim = transform.Find("Sprite")?.GetComponent<Animator>();
         m_Rigidbody2D = GetComponent<Rigidbody2D>();
+        jump = PlayersJumpKey;
         if (SceneManager.GetActiveScene().name != "Select") CreateController();
+    }
+
+    /// <summary>The jump key the player has chosen in the controls.</summary>
+    public static KeyCode PlayersJumpKey => ControlSettings.Current.GetKey(ControlAction.Jump, 0);
+
+    /// <summary>The player changed the jump key from <paramref name="before"/>: follow it, unless a zone has its own key in force.</summary>
+    public void JumpKeyChanged(KeyCode before)
+    {
+        if (jump == before) jump = PlayersJumpKey;
     }
 
     private void CreateController()

@@ -55,8 +55,10 @@ public sealed class MainSceneScript : Behaviour
     private static void AcknowledgeExitWin()
     {
         if (GM.GetExitWinFromData() != "1") return;
-        if (RecordNumber.ToInt(GM.GetMaxLevelFormData()) < FinalSceneLevel) GM.UpdateDataMaxLevel(RecordNumber.Text(FinalSceneLevel));
-        GM.UpdateExitWin("0");
+        // One write: the level reached and the acknowledgement go to disk together.
+        if (RecordNumber.ToInt(GM.GetMaxLevelFormData()) < FinalSceneLevel)
+            GM.UpdateDataFields((SaveRecord.MaxLevel, RecordNumber.Text(FinalSceneLevel)), (SaveRecord.ExitWin, "0"));
+        else GM.UpdateExitWin("0");
         var dialog = GameObject.Find(WinExitDialogPath)?.transform.Find(WinExitDialogName);
         if (dialog != null) PanelTween.Open(dialog);
         AudioManager.Instance?.Play(Resources.Load<AudioClip>(Pub.STRING_AUDIO_WIN), 1f, false);

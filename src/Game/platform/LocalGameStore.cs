@@ -122,27 +122,34 @@ public sealed class LocalGameStore : IGameStore
         for (int n = _pending.Count; n > 0; n--) _pending.Dequeue()();
     }
 
+    /// <summary>Where the damaged store file found at start-up was kept, or null when it was whole.</summary>
+    public string? DamagedCopy { get; private set; }
+
+    /// <summary>What was wrong with the file at start-up, each "file(line): problem".</summary>
+    public IReadOnlyList<string> LoadProblems => _loadProblems;
+
+    private readonly List<string> _loadProblems = new();
+    // Set while the file on disk could not be read or kept aside: it is then never written over.
+    private bool _keepOff;
+
+    /// <summary>
+    /// Reads the file entry by entry: a damaged entry is reported at its line and skipped, the
+    /// good ones stay; a damaged file is kept aside before anything is written over it.
+    /// </summary>
     private void Load()
     {
+        AtomicFile.RemoveStaleTemp(_path); // left by a write cut short; the real file is whole
+        byte[]? bytes = null;
         try
         {
-            if (File.Exists(_path))
-            {
-                using var doc = JsonDocument.Parse(File.ReadAllBytes(_path));
-                var root = doc.RootElement;
-                if (root.TryGetProperty("account", out var a) && a.TryGetUInt64(out var id)) _accountId = id;
-                if (root.TryGetProperty("stats", out var s))
-                    foreach (var p in s.EnumerateObject())
-                        if (p.Value.TryGetInt32(out var v)) _stats[p.Name] = v;
-                if (root.TryGetProperty("achievements", out var list))
-                    foreach (var item in list.EnumerateArray())
-                        if (item.GetString() is string name) _achievements.Add(name);
-            }
+            if (File.Exists(_path)) bytes = File.ReadAllBytes(_path);
         }
-        catch (Exception e) when (e is IOException or JsonException or UnauthorizedAccessException or InvalidOperationException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"Game store file {_path} could not be read ({e.Message}); starting afresh.");
+            _keepOff = true;
+            Log.Warning($"Game store file {_path} could not be read ({e.Message}); it will not be written over.");
         }
+        if (bytes != null) ReadEntries(bytes);
         if (_accountId == 0)
         {
             // A made-up account id of 17 digits, kept from then on.
@@ -151,29 +158,78 @@ public sealed class LocalGameStore : IGameStore
         }
     }
 
+    private void ReadEntries(byte[] bytes)
+    {
+        var problems = new ContentProblems(_path);
+        var root = ContentParser.Parse(bytes, problems, keepPartial: true);
+        if (root is { Kind: not ContentKind.Object })
+            problems.Add(root.Line, $"the file holds {root.KindName}, not an object");
+        else if (root != null)
+        {
+            foreach (var (key, line, value) in root.Properties)
+            {
+                if (!value.Complete) continue; // the parser has reported it
+                switch (key)
+                {
+                    case "account" when value.TryGetULong(out var id) && id > 0: _accountId = id; break;
+                    case "account": problems.Add(line, "\"account\" is not a positive whole number; a new one is made"); break;
+                    case "stats" when value.Kind == ContentKind.Object:
+                        foreach (var (name, statLine, stat) in value.Properties)
+                        {
+                            if (stat.TryGetInt(out var v)) _stats[name] = v;
+                            else if (stat.Complete) problems.Add(statLine, $"statistic \"{name}\" is {stat.KindName}, not a whole number; it is skipped");
+                        }
+                        break;
+                    case "achievements" when value.Kind == ContentKind.Array:
+                        foreach (var item in value.Items)
+                        {
+                            if (item.Kind == ContentKind.String) _achievements.Add(item.Text!);
+                            else if (item.Complete) problems.Add(item.Line, $"an achievement is {item.KindName}, not its name; it is skipped");
+                        }
+                        break;
+                    case "stats" or "achievements":
+                        problems.Add(line, $"\"{key}\" is {value.KindName}, not {(key == "stats" ? "an object" : "a list")}; it is skipped");
+                        break;
+                    default:
+                        problems.Add(line, $"unknown entry \"{key}\"; it is skipped");
+                        break;
+                }
+            }
+        }
+        if (problems.Count == 0) return;
+        _loadProblems.AddRange(problems.Items);
+        foreach (var problem in problems.Items) Log.Warning(problem);
+        DamagedCopy = AtomicFile.KeepCopy(_path, bytes);
+        if (DamagedCopy == null) _keepOff = true;
+        else
+        {
+            Log.Warning($"Game store file {_path} was damaged; what could be read is in use and the file as it was is kept at {DamagedCopy}.");
+            Save();
+        }
+    }
+
     private void Save()
     {
+        if (_keepOff)
+        {
+            Log.Warning($"Game store file {_path} is not written: the file there could not be read or kept aside, and is left as it is.");
+            return;
+        }
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            var temp = _path + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            AtomicFile.Write(_path, stream =>
             {
-                using (var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    json.WriteStartObject();
-                    json.WriteNumber("account", _accountId);
-                    json.WriteStartObject("stats");
-                    foreach (var (k, v) in _stats.OrderBy(p => p.Key, StringComparer.Ordinal)) json.WriteNumber(k, v);
-                    json.WriteEndObject();
-                    json.WriteStartArray("achievements");
-                    foreach (var name in _achievements.Order(StringComparer.Ordinal)) json.WriteStringValue(name);
-                    json.WriteEndArray();
-                    json.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, _path, overwrite: true);
+                using var json = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
+                json.WriteStartObject();
+                json.WriteNumber("account", _accountId);
+                json.WriteStartObject("stats");
+                foreach (var (k, v) in _stats.OrderBy(p => p.Key, StringComparer.Ordinal)) json.WriteNumber(k, v);
+                json.WriteEndObject();
+                json.WriteStartArray("achievements");
+                foreach (var name in _achievements.Order(StringComparer.Ordinal)) json.WriteStringValue(name);
+                json.WriteEndArray();
+                json.WriteEndObject();
+            });
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

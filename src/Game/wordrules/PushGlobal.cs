@@ -77,5 +77,6 @@ public sealed class PushGlobal : Behaviour
 
     public void ConditionDelay(float delayTime) => Invoke(nameof(Condition), delayTime);
 
-    private bool MenuIsOpen() => _menu != null && (_menu.IsSettingOpen || _menu.IsExitOpen);
+    // Any open menu or dialog has the keys (the pause menu, the settings, a win or defeat dialog).
+    private bool MenuIsOpen() => FocusScope.anyOpen || (_menu != null && (_menu.IsSettingOpen || _menu.IsExitOpen));
 }

@@ -72,6 +72,26 @@ public class ProjectFileTests
         Assert.Equal(0, Layers.NameToLayer("Default"));
     }
 
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "bad byte", Json.ContentParserTests.WithBadByte("{\n  \"layers\": { \"22\": \"Good\" },\n  \"defaultFont\": \"Font/B¤dy\" }") },
+        { "lone surrogate", System.Text.Encoding.UTF8.GetBytes("{\n  \"layers\": { \"22\": \"Good\" },\n  \"sortingLayers\": [\"\\ud800\"] }") },
+        { "a font path out of the content folder", System.Text.Encoding.UTF8.GetBytes("{\n  \"layers\": { \"22\": \"Good\" },\n  \"defaultFont\": \"../../Font/Body\" }") },
+    };
+
+    [Theory, MemberData(nameof(DamagedFiles))]
+    public void A_damaged_entry_is_reported_at_its_line_and_the_rest_applies(string what, byte[] file)
+    {
+        using var content = new TempFolder();
+        File.WriteAllBytes(content.File("project.json"), file);
+        using var host = new HeadlessHost();
+        TestContent.Use(host, content.Path);
+
+        Assert.Equal(22, Layers.NameToLayer("Good"));
+        var error = Assert.Single(TestContent.Logged(host, LogLevel.Error));
+        Assert.True(error.Message.StartsWith(content.File("project.json") + ": line 3: "), $"{what}: {error.Message}");
+    }
+
     [Theory]
     [InlineData("""{ "language": "ko", "families": ["A", 3, "", "B"] }""", "ko", "A,B")]
     [InlineData("""{ }""", null, "")]

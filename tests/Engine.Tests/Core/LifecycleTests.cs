@@ -167,4 +167,55 @@ public class LifecycleTests
         Assert.Empty(b.Journal);
         Assert.True(host.Engine.QuitRequested);
     }
+
+    private sealed class Thrower : Behaviour
+    {
+        public int Calls;
+        protected override void Update()
+        {
+            Calls++;
+            throw new InvalidOperationException("broken on purpose");
+        }
+    }
+
+    private sealed class Counter : Behaviour
+    {
+        public int Calls;
+        protected override void Update() => Calls++;
+    }
+
+    [Fact]
+    public void In_the_shipped_game_a_throwing_component_is_logged_once_with_its_path_and_the_frames_go_on()
+    {
+        using var host = new HeadlessHost(throwOnException: false);
+        host.Engine.Log.WriteToConsole = false;
+        host.Engine.Log.Capture = new();
+        var parent = new GameObject("Canvas");
+        var child = new GameObject("Dialog");
+        child.transform.SetParent(parent.transform);
+        var thrower = child.AddComponent<Thrower>();
+        var after = new GameObject("After").AddComponent<Counter>();
+
+        host.Step(5);
+
+        Assert.Equal(5, thrower.Calls);
+        Assert.Equal(5, after.Calls);
+        Assert.Equal(5, host.Engine.ExceptionsCaught);
+        var error = Assert.Single(host.Engine.Log.Capture);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.StartsWith("Thrower on 'Canvas/Dialog' threw", error.Message);
+        Assert.Contains("broken on purpose", error.Message);
+    }
+
+    [Fact]
+    public void In_tests_a_throwing_component_stops_the_frame_with_its_name()
+    {
+        using var host = new HeadlessHost();
+        new GameObject("Broken").AddComponent<Thrower>();
+
+        var e = Assert.Throws<GameCodeException>(() => host.Step());
+
+        Assert.Contains("Thrower on 'Broken'", e.Message);
+        Assert.IsType<InvalidOperationException>(e.InnerException);
+    }
 }

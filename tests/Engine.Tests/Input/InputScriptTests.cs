@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Zubo.Engine;
 
 namespace Zubo.Engine.Tests.Input;
@@ -131,9 +132,55 @@ public class InputScriptTests
     [InlineData("""{ "steps": [ { "keys": "D" } ] }""", "Step 1")]
     [InlineData("""{ "steps": [ { "seconds": 1 }, { "keys": "D Jump", "seconds": 1 } ] }""", "Step 2: unknown key \"Jump\"")]
     [InlineData("""{ "steps": [ { "seconds": -1 } ] }""", "positive")]
+    [InlineData("""{ "seed": 1.5, "steps": [ { "seconds": 1 } ] }""", "\"seed\"")]
     public void Broken_scripts_say_which_step_is_wrong(string json, string message)
     {
         var e = Assert.Throws<FormatException>(() => InputScript.Parse(json));
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void A_seeded_script_starts_the_random_numbers_over_each_time_it_plays()
+    {
+        using var host = new HeadlessHost();
+        var script = InputScript.Parse("""{ "seed": 42, "steps": [ { "seconds": 0.05 } ] }""");
+        Assert.Equal(42, script.Seed);
+        var draws = new List<int>();
+        for (int pass = 0; pass < 2; pass++)
+        {
+            Rng.Range(0, 1000); // whatever came before
+            script.Play(host);
+            draws.Add(Rng.Range(0, 1_000_000));
+        }
+        Assert.Equal(draws[0], draws[1]);
+        Assert.Null(InputScript.Parse("""{ "steps": [ { "seconds": 1 } ] }""").Seed);
+    }
+
+    /// <summary>A script of three steps, one to a line; the second is replaced.</summary>
+    private static byte[] Script(string second) => Json.ContentParserTests.WithBadByte(
+        "{ \"steps\": [\n  { \"keys\": \"D\", \"seconds\": 1 },\n  " + second + ",\n  { \"seconds\": 1 } ] }");
+
+    public static TheoryData<string, byte[], int, string> Damaged => new()
+    {
+        { "bad byte", Script("{ \"keys\": \"D¤\", \"seconds\": 1 }"), 3, "not valid UTF-8" },
+        { "lone surrogate", Script("{ \"note\": \"\\ud800\", \"seconds\": 1 }"), 3, "surrogate" },
+        { "keys of the wrong type", Script("{ \"keys\": 32, \"seconds\": 1 }"), 3, "Step 2" },
+        { "seconds of the wrong type", Script("{ \"seconds\": \"1\" }"), 3, "Step 2" },
+        { "seconds past a float", Script("{ \"seconds\": 1e39 }"), 3, "Step 2" },
+        { "seconds past a day", Script("{ \"seconds\": 1e9 }"), 3, "Step 2" },
+        { "a step that is not an object", Script("[1]"), 3, "Step 2" },
+        { "cut short", Encoding.UTF8.GetBytes("{ \"steps\": [\n  { \"seconds\": 1 },\n  { \"seconds\": "), 3, "not valid JSON" },
+        { "not an object", Encoding.UTF8.GetBytes("\n[ 1 ]"), 2, "\"steps\"" },
+        { "a seed that is not whole", Encoding.UTF8.GetBytes("{ \"seed\": 1.5,\n  \"steps\": [ { \"seconds\": 1 } ] }"), 1, "\"seed\"" },
+    };
+
+    [Theory, MemberData(nameof(Damaged))]
+    public void A_damaged_script_is_refused_with_the_file_and_line(string what, byte[] json, int line, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => InputScript.Parse(json, "Playthroughs/Run"));
+        Assert.True(e.Message.StartsWith($"Playthroughs/Run({line}): ") && e.Message.Contains(message), $"{what}: {e.Message}");
+
+        Assert.Null(InputScript.TryParse(json, "Playthroughs/Run", out var problem));
+        Assert.Equal(e.Message, problem);
     }
 }

@@ -24,6 +24,7 @@ internal sealed class RecordingBackend : IDrawBackend
     public void Quad(Texture? texture, Vector3 bl, Vector3 br, Vector3 tr, Vector3 tl, Rect uv, Color color) =>
         Quads.Add(new DrawnQuad(texture, bl, br, tr, tl, uv, color));
     public void Clip(Rect? area) => Clips.Add(area);
+    public int BatchKey(Texture? texture) => texture == null ? 0 : System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(texture);
     public byte[]? ReadPixels(RenderTexture texture) => null;
     public void PrepareBuiltInFont(Font font) { }
 }

@@ -140,7 +140,8 @@ public class TextureTests
         File.WriteAllText(content.File("small.sprite.json"), """{ "rect": [4, 4, 8, 8] }""");
         UseContent(host, content);
 
-        var error = Assert.Throws<InvalidDataException>(() => Resources.Load<Sprite>("small"));
+        var error = Assert.Throws<ContentLoadException>(() => Resources.Load<Sprite>("small"));
+        Assert.StartsWith(content.File("small.sprite.json") + "(1): ", Assert.Single(error.Problems));
         Assert.Contains("does not fit", error.Message);
     }
 
@@ -162,7 +163,8 @@ public class TextureTests
         Assert.Equal(new Vector2(4f, 1f), belt.mainTextureScale);
         var plain = Resources.Load<Material>("plain")!;
         Assert.Equal((Color.white, Vector2.One), (plain.color, plain.mainTextureScale));
-        Assert.Contains("no picture", Assert.Throws<InvalidDataException>(() => Resources.Load<Material>("broken")).Message);
+        var broken = Assert.Throws<ContentLoadException>(() => Resources.Load<Material>("broken"));
+        Assert.StartsWith(content.File("broken.mat.json") + "(1): no picture", Assert.Single(broken.Problems));
     }
 
     internal static ResourceCache UseContent(HeadlessHost host, TempFolder content)

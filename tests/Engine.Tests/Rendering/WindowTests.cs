@@ -61,17 +61,51 @@ public class WindowTests
         AssertColour(Color.black, target.GetPixel(32, 4));
     }
 
+    [MachineFact(Needs.Display)]
+    public void A_window_too_big_for_the_screen_opens_at_the_largest_size_of_its_shape_and_a_remembered_one_comes_back()
+    {
+        int screenW, screenH;
+        using (var probe = new WindowHost(new WindowOptions { Title = "Zubo test", VSync = false, Width = 8000, Height = 4500 }, new ScriptedInput()))
+        {
+            probe.Open();
+            (screenW, screenH) = (Screen.width, Screen.height);
+            Assert.Equal(WindowSizing.Fit(8000, 4500, screenW, screenH), (screenW, screenH));
+            Assert.True(screenW <= 8000 / 2 && Math.Abs(screenW * 9 - screenH * 16) <= 16, $"opened at {screenW}x{screenH}");
+        }
+
+        using var host = new WindowHost(new WindowOptions { Title = "Zubo test", VSync = false }, new ScriptedInput())
+        {
+            Restore = new WindowPlacement(20, 10, 640, 400, false),
+        };
+        host.Open();
+        host.Run(2);
+        Assert.Equal((640, 400), (Screen.width, Screen.height));
+        var placement = host.Placement;
+        Assert.Equal((640, 400, false), (placement.Width, placement.Height, placement.FullScreen));
+    }
+
     /// <summary>Runs the game under a virtual display with these options and returns its screenshot.</summary>
     private static Texture2D RunApp(TempFolder folder, params string[] options)
     {
         var shot = folder.File("shot.png");
+        RunAppIn(folder.File("data"), options.Concat(new[] { "--screenshot", shot }).ToArray());
+        var picture = Texture2D.FromPNG(File.ReadAllBytes(shot))!;
+        Assert.Equal((1280, 720), (picture.width, picture.height));
+        return picture;
+    }
+
+    /// <summary>Runs the game under a virtual display with its data folder at <paramref name="dataFolder"/>; gives back what it printed.</summary>
+    private static string RunAppIn(string dataFolder, params string[] options)
+    {
         var start = new ProcessStartInfo("xvfb-run")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", MachineFactAttribute.AppPath }.Concat(options).Concat(new[] { "--screenshot", shot }))
+        // The App's own variable (ZUBO_DATA_DIR), not this test runner's.
+        start.Environment[new ProductInfo("Zubo").EnvironmentPrefix + "DATA_DIR"] = dataFolder;
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", MachineFactAttribute.AppPath }.Concat(options))
             start.ArgumentList.Add(a);
 
         using var app = Process.Start(start)!;
@@ -79,9 +113,38 @@ public class WindowTests
         var errors = app.StandardError.ReadToEndAsync();
         Assert.True(app.WaitForExit(120_000), "the App did not finish");
         Assert.True(app.ExitCode == 0, $"exit {app.ExitCode}: {output.Result}{errors.Result}");
-        var picture = Texture2D.FromPNG(File.ReadAllBytes(shot))!;
-        Assert.Equal((1280, 720), (picture.width, picture.height));
-        return picture;
+        return output.Result + errors.Result;
+    }
+
+    private static Dictionary<string, byte[]> Snapshot(string folder) =>
+        Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories)
+            .ToDictionary(f => Path.GetRelativePath(folder, f), File.ReadAllBytes);
+
+    [MachineFact(Needs.VirtualDisplay)]
+    public void A_recorded_run_leaves_the_players_data_folder_byte_for_byte_as_it_was_and_prints_only_the_sound_warning()
+    {
+        using var folder = new TempFolder();
+        var data = folder.File("data");
+        Directory.CreateDirectory(data);
+        // A player part way through the game, with their own volume.
+        File.WriteAllText(Path.Combine(data, Preferences.FileName),
+            "{ \"data_save_1\": { \"string\": \"3|200|1,0,0,0,0,0,0|640.5|0|0\" }, \"data_volume\": { \"string\": \"0.7\" } }");
+        var before = Snapshot(data);
+
+        var printed = RunAppIn(data, "--scene", "Level01", "--play", "Level01", "--frames", "240");
+
+        var after = Snapshot(data);
+        Assert.Equal(before.Keys.Order(), after.Keys.Order());
+        foreach (var (file, bytes) in before) Assert.True(bytes.AsSpan().SequenceEqual(after[file]), $"{file} changed");
+        Assert.DoesNotContain("ALSA", printed);
+        Assert.DoesNotContain("\n[Info]", printed);
+        var lines = printed.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length <= 1, "more than the one sound warning:\n" + printed);
+
+        // The same run played by hand (no recording) does write the player's files: the check above can fail.
+        RunAppIn(data, "--scene", "Level01", "--frames", "60");
+        Assert.False(File.ReadAllBytes(Path.Combine(data, Preferences.FileName)).AsSpan().SequenceEqual(before[Preferences.FileName]),
+            "a normal run should have recorded its play time");
     }
 
     [MachineFact(Needs.VirtualDisplay)]

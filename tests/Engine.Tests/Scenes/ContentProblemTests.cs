@@ -77,6 +77,20 @@ public class ContentProblemTests
         {
             """
             {"objects": [
+              {"name": "A", "components": [{"ContentValues": {
+                "marks": null}}]}]}
+            """, 3, "a list can't be null"
+        },
+        {
+            """
+            {"objects": [
+              {"name": "A", "components": [{"ContentValues": {"steps": [{},
+                null]}}]}]}
+            """, 3, "a ContentStep in a list can't be null"
+        },
+        {
+            """
+            {"objects": [
               {"name": "A",, }]}
             """, 2, "not valid JSON"
         },

@@ -155,33 +155,96 @@ public class PreferencesTests
         Assert.False(File.Exists(temp));
     }
 
-    [Theory]
-    [InlineData("{ \"level\": { \"int\": 4")]
-    [InlineData("")]
-    [InlineData("[1, 2]")]
-    [InlineData("{ \"level\": 4 }")]
-    [InlineData("{ \"level\": { \"int\": \"4\" } }")]
-    [InlineData("{ \"level\": { \"int\": 4.5 } }")]
-    [InlineData("{ \"level\": { \"int\": 4, \"float\": 4 } }")]
-    [InlineData("{ \"level\": { \"bool\": true } }")]
-    public void A_corrupt_file_is_moved_aside_and_the_store_starts_empty(string content)
+    /// <summary>A file with a good entry "name" on line 2 and whatever follows on line 3.</summary>
+    private static byte[] WithGoodName(string third) =>
+        Json.ContentParserTests.WithBadByte("{\n  \"name\": { \"string\": \"Zubo\" },\n" + third);
+
+    public static TheoryData<string, byte[], int> DamagedEntries => new()
+    {
+        { "cut off inside an entry", WithGoodName("  \"level\": { \"int\": 4"), 3 },
+        { "cut off inside a number", WithGoodName("  \"level\": { \"int\": 40"), 3 },
+        { "bad byte", WithGoodName("  \"level\": { \"string\": \"4¤\" } }"), 3 },
+        { "lone surrogate", WithGoodName("  \"level\": { \"string\": \"\\udfff\" } }"), 3 },
+        { "bad byte in the key", WithGoodName("  \"lev¤l\": { \"int\": 4 } }"), 3 },
+        { "no type", WithGoodName("  \"level\": 4 }"), 3 },
+        { "int as text", WithGoodName("  \"level\": { \"int\": \"4\" } }"), 3 },
+        { "int with a fraction", WithGoodName("  \"level\": { \"int\": 4.5 } }"), 3 },
+        { "int past its range", WithGoodName("  \"level\": { \"int\": 99999999999 } }"), 3 },
+        { "float past its range", WithGoodName("  \"level\": { \"float\": 1e39 } }"), 3 },
+        { "two types", WithGoodName("  \"level\": { \"int\": 4, \"float\": 4 } }"), 3 },
+        { "unknown type", WithGoodName("  \"level\": { \"bool\": true } }"), 3 },
+    };
+
+    [Theory, MemberData(nameof(DamagedEntries))]
+    public void A_damaged_entry_is_skipped_the_good_ones_stay_and_the_file_is_kept_aside(string what, byte[] content, int line)
     {
         using var folder = new TempFolder();
         using var host = new HeadlessHost();
         host.Engine.Log.WriteToConsole = false;
         host.Engine.Log.Capture = new();
         string path = folder.File(Preferences.FileName);
+        File.WriteAllBytes(path, content);
+
+        using var prefs = new Preferences(path);
+
+        Assert.False(prefs.HasKey("level"), what);
+        Assert.Equal("Zubo", prefs.GetString("name"));
+        var problem = Assert.Single(prefs.LoadProblems);
+        Assert.StartsWith($"{path}({line}): ", problem);
+        string aside = Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".corrupt-*"));
+        Assert.Equal(aside, prefs.DamagedCopy);
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.Contains(host.Engine.Log.Capture, e => e.Level == LogLevel.Warning && e.Message == problem);
+        Assert.Contains(host.Engine.Log.Capture, e => e.Level == LogLevel.Warning && e.Message.Contains(aside));
+
+        // The good entries went back to disk at once: the next start reads a whole file.
+        using var next = Reopen(folder);
+        Assert.Equal("Zubo", next.GetString("name"));
+        Assert.Empty(next.LoadProblems);
+        Assert.Null(next.DamagedCopy);
+        next.SetInt("level", 1);
+        Assert.Equal(1, Reopen(folder).GetInt("level"));
+        Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("[1, 2]")]
+    [InlineData("\"text\"")]
+    [InlineData("{ \"level\": ")]
+    public void A_file_with_no_entries_to_read_is_kept_aside_and_the_store_starts_empty(string content)
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost();
+        host.Engine.Log.WriteToConsole = false;
+        string path = folder.File(Preferences.FileName);
         File.WriteAllText(path, content);
 
         using var prefs = new Preferences(path);
 
         Assert.False(prefs.HasKey("level"));
-        string aside = Assert.Single(Directory.GetFiles(folder.Path, Preferences.FileName + ".corrupt-*"));
-        Assert.Equal(content, File.ReadAllText(aside));
-        Assert.Equal(LogLevel.Warning, Assert.Single(host.Engine.Log.Capture).Level);
-
+        Assert.StartsWith($"{path}(1): ", Assert.Single(prefs.LoadProblems));
+        Assert.Equal(content, File.ReadAllText(prefs.DamagedCopy!));
         prefs.SetInt("level", 1);
         Assert.Equal(1, Reopen(folder).GetInt("level"));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_gets_a_copy_of_its_own()
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost();
+        host.Engine.Log.WriteToConsole = false;
+        string path = folder.File(Preferences.FileName);
+        var copies = new List<string>();
+        foreach (var broken in new[] { "{ \"a\": 1 }", "{ \"b\": 2 }" })
+        {
+            File.WriteAllText(path, broken);
+            copies.Add(new Preferences(path).DamagedCopy!);
+        }
+        Assert.Equal(2, copies.Distinct().Count());
+        Assert.Equal("{ \"a\": 1 }", File.ReadAllText(copies[0]));
+        Assert.Equal("{ \"b\": 2 }", File.ReadAllText(copies[1]));
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using System.Text;
+
 namespace Zubo.Engine.Tests.Services;
 
 public class SettingsTests
@@ -104,6 +106,36 @@ public class SettingsTests
         Assert.Equal(4, host.Engine.Log.Capture.Count);
         foreach (string forbidden in new[] { "password", "secret", "token", "hunter2", "s3cr3t", "tok-42", "p4ss", "smtp.example", "lots" })
             Assert.DoesNotContain(everything, text => text.Contains(forbidden, StringComparison.OrdinalIgnoreCase));
+    }
+
+    public static TheoryData<string, byte[], int> DamagedFiles => new()
+    {
+        { "bad byte in a secret", Json.ContentParserTests.WithBadByte("{ \"mail.server\": \"smtp.example\",\n  \"mail.password\": \"hun¤ter2\" }"), 2 },
+        { "lone surrogate in a secret", Encoding.UTF8.GetBytes("{ \"mail.server\": \"smtp.example\",\n  \"mail.password\": \"hunter2\\ud800\" }"), 2 },
+        { "a list", Encoding.UTF8.GetBytes("{ \"mail.server\": \"smtp.example\",\n  \"mail.password\": [\"hunter2\"] }"), 2 },
+        { "cut off", Encoding.UTF8.GetBytes("{ \"mail.server\": \"smtp.example\",\n  \"mail.password\": \"hunter2"), 2 },
+        { "given twice", Encoding.UTF8.GetBytes("{ \"mail.server\": \"smtp.example\",\n  \"mail.server\": \"smtp.example\", \"mail.password\": null }"), 2 },
+    };
+
+    [Theory, MemberData(nameof(DamagedFiles))]
+    public void A_damaged_entry_is_skipped_at_its_line_the_rest_is_used_and_nothing_secret_is_logged(string what, byte[] content, int line)
+    {
+        using var folder = new TempFolder();
+        using var host = new HeadlessHost();
+        host.Engine.Log.WriteToConsole = false;
+        host.Engine.Log.Capture = new();
+        var path = folder.File("settings.json");
+        File.WriteAllBytes(path, content);
+
+        var settings = new InstallationSettings(new[] { path }, _ => null);
+
+        Assert.Equal("smtp.example", settings.Get("mail.server"));
+        Assert.Null(settings.Get("mail.password"));
+        var warning = Assert.Single(host.Engine.Log.Capture);
+        Assert.True(warning.Message.StartsWith($"Settings file {path}({line}): "), $"{what}: {warning.Message}");
+        foreach (string forbidden in new[] { "password", "hunter2", "smtp.example" })
+            Assert.DoesNotContain(forbidden, warning.Message, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(content, File.ReadAllBytes(path));
     }
 
     [Fact]

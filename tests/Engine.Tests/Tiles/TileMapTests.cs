@@ -145,6 +145,18 @@ public class TileMapTests
     }
 
     [Fact]
+    public void Legend_entries_a_damaged_file_left_empty_are_skipped_with_a_warning()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Log.Capture = new List<LogEntry>();
+        host.Engine.Log.WriteToConsole = false;
+        var map = Map(1f, Vector2.Zero, new[] { "##" }, null!, new TileLegendEntry { symbol = null! }, new TileLegendEntry { symbol = "#" });
+
+        Assert.Single(Boxes(map));
+        Assert.Equal(2, host.Engine.Log.Capture.Count(e => e.Level == LogLevel.Warning && e.Message.Contains("must be one character")));
+    }
+
+    [Fact]
     public void Visible_cells_are_drawn_as_tiled_blocks_that_cover_their_cells()
     {
         using var host = new HeadlessHost();

@@ -119,4 +119,35 @@ public class CanvasLayoutTests
         UiKit.AssertNear(new Vector2(1000f - 40f * scale, 720f - 40f * scale), XY(topRight.transform.position), 0.05f);
         Assert.Equal(new Vector2(-40f, -40f), topRight.anchoredPosition);
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 1f, 1920f, 1080f)]
+    [InlineData(1280, 720, 2f / 3f, 1920f, 1080f)]
+    [InlineData(800, 600, 800f / 1920f, 1920f, 1440f)]
+    [InlineData(2560, 1080, 1f, 2560f, 1080f)]
+    [InlineData(600, 800, 600f / 1920f, 1920f, 2560f)]
+    public void An_expanding_canvas_keeps_the_whole_reference_layout_on_any_screen_and_grows_in_the_spare_direction(int w, int h, float scale, float canvasW, float canvasH)
+    {
+        using var host = new HeadlessHost();
+        Screen.SetResolution(w, h, false);
+        var canvas = UiKit.Canvas();
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScreenMatchMode.Expand;
+        host.Step();
+
+        Assert.Equal(scale, canvas.scaleFactor, 4);
+        UiKit.AssertNear(new Vector2(canvasW, canvasH), canvas.rectTransform.rect.size, 0.5f);
+    }
+
+    [Fact]
+    public void A_shrinking_canvas_fills_the_screen_with_the_reference_layout_and_cuts_the_spare_direction()
+    {
+        using var host = new HeadlessHost();
+        Screen.SetResolution(800, 600, false);
+        var canvas = UiKit.Canvas();
+        canvas.GetComponent<CanvasScaler>()!.screenMatchMode = CanvasScreenMatchMode.Shrink;
+        host.Step();
+
+        Assert.Equal(600f / 1080f, canvas.scaleFactor, 4);
+        UiKit.AssertNear(new Vector2(1440f, 1080f), canvas.rectTransform.rect.size, 0.5f);
+    }
 }

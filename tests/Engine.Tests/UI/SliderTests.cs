@@ -91,6 +91,23 @@ public class SliderTests
     }
 
     [Fact]
+    public void Arrow_steps_land_on_tenths_of_the_range_from_wherever_the_value_was()
+    {
+        var (host, slider, _) = Setup(min: 0f, max: 1f);
+        using var _h = host;
+        EventSystem.current!.SetSelectedGameObject(slider.gameObject);
+        slider.value = 0.33f;
+
+        UiKit.Tap(host, KeyCode.RightArrow);
+        Assert.Equal(0.4f, slider.value);
+        UiKit.Tap(host, KeyCode.RightArrow);
+        UiKit.Tap(host, KeyCode.RightArrow);
+        Assert.Equal("0.6", slider.value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (int i = 0; i < 8; i++) UiKit.Tap(host, KeyCode.LeftArrow);
+        Assert.Equal(0f, slider.value);
+    }
+
+    [Fact]
     public void A_slider_read_from_a_file_puts_its_handle_at_the_value_when_it_comes_alive()
     {
         using var host = new HeadlessHost();
@@ -133,5 +150,25 @@ public class SliderTests
 
         Assert.Equal(5f, slider.value);
         Assert.Empty(heard);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.33f)]
+    [InlineData(0.83f)]
+    [InlineData(1f)]
+    public void The_handle_centre_the_fill_end_and_the_value_agree_even_when_the_handle_was_laid_out_off_its_anchors(float value)
+    {
+        var (host, slider, _) = Setup();
+        using var _h = host;
+        // Placed by its position rather than its anchors, as a file may leave it.
+        slider.handleRect!.anchoredPosition = new Vector2(-150f, 0f);
+
+        slider.value = value;
+
+        var track = slider.rectTransform.ScreenRect();
+        float along = track.xMin + track.width * value;
+        Assert.Equal(along, slider.handleRect.ScreenRect().center.X, 2);
+        Assert.Equal(along, slider.fillRect!.ScreenRect().xMax, 2);
     }
 }

@@ -195,10 +195,12 @@ public class PrefabTests
     }
 
     [Theory]
-    [InlineData(1280, 720)]
-    [InlineData(1920, 1200)]
-    [InlineData(1440, 1080)]
-    public void The_curtain_covers_the_screen_at_local_y_0_and_is_out_of_view_at_1080(int width, int height)
+    [InlineData(1280, 720, 1080f)]
+    [InlineData(2560, 1080, 1080f)]
+    [InlineData(1920, 1200, 1200f)]
+    [InlineData(1440, 1080, 1440f)]
+    [InlineData(800, 800, 1920f)]
+    public void The_curtain_covers_the_screen_at_local_y_0_and_rises_out_of_view_1080_up_on_16_9_and_more_on_taller_screens(int width, int height, float raised)
     {
         using var f = new GameFixture();
         Screen.SetResolution(width, height, false);
@@ -212,7 +214,26 @@ public class PrefabTests
         Assert.True(covered.xMin <= 0.01f && covered.yMin <= 0.01f && covered.xMax >= width - 0.01f && covered.yMax >= height - 0.01f,
             $"the curtain at {covered} leaves part of the {width}x{height} screen open");
 
-        curtain.transform.localPosition = new Vector3(0, 1080, 0);
+        Assert.Equal(raised, GM.CurtainOpenY(curtain.transform), 1);
+        curtain.transform.localPosition = new Vector3(0, GM.CurtainOpenY(curtain.transform), 0);
         Assert.True(curtain.ScreenRect().yMin >= height - 0.01f, $"the raised curtain's bottom is at {curtain.ScreenRect().yMin} of {height}");
+    }
+
+    [Fact]
+    public void A_risen_curtain_stays_out_of_view_when_the_window_grows_taller_afterwards()
+    {
+        using var f = new GameFixture();
+        Screen.SetResolution(1280, 720, false);
+        var canvas = EngineObject.Instantiate(Load("Prefabs/UI/Curtain"));
+        f.Host.Step();
+        var curtain = canvas.transform.Find("ImageBlack")!.gameObject.GetComponent<RectTransform>()!;
+        GM.OpenCurtain(curtain.transform);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(1080f, curtain.transform.localPosition.Y, 1);
+
+        Screen.SetResolution(800, 600, false);
+        f.Host.Step(2);
+
+        Assert.True(curtain.ScreenRect().yMin >= 600 - 0.01f, $"the curtain's bottom is at {curtain.ScreenRect().yMin} of 600");
     }
 }

@@ -63,4 +63,27 @@ public class AudioManagerTests
         Assert.Equal(0, manager.curNumber);
         Assert.Equal(0, SoundObjects());
     }
+
+    [Fact]
+    public void A_sound_that_has_played_its_length_lends_its_object_to_the_next_sound()
+    {
+        using var f = new GameFixture();
+        var manager = new GameObject("Global").AddComponent<AudioManager>();
+        manager.Play(TestClips.Silent("clink", 0.2f), 1f, false);
+        var first = GameObject.Find("Audio: clink")!;
+        f.Host.StepSeconds(0.3f);
+        Assert.False(first.activeSelf);
+
+        manager.Play(TestClips.Silent("clank", 0.5f), 0.4f, false);
+        var second = GameObject.Find("Audio: clank")!;
+        Assert.Same(first, second);
+        var source = second.GetComponent<AudioSource>()!;
+        Assert.True(source.isPlaying);
+        Assert.Equal("clank", source.clip!.name);
+        Assert.Equal(0.4f, source.volume);
+        Assert.Equal(1, SoundObjects());
+        f.Host.StepSeconds(0.6f);
+        Assert.Equal(0, SoundObjects());
+        Assert.Equal(0, manager.curNumber);
+    }
 }

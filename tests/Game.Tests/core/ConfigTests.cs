@@ -1,4 +1,5 @@
 using Zubo.Engine;
+using Zubo.Robustness;
 
 namespace Zubo.Game.Tests.core;
 
@@ -55,6 +56,25 @@ public class ConfigTests
         Assert.Equal("", GM.GetText(TextKey.OK));
     }
 
+    [Theory]
+    [InlineData("1e2", "100")]
+    [InlineData("7", "7")]
+    [InlineData("2.50", "2.5")]
+    [InlineData("-0.125", "-0.125")]
+    [InlineData("1E-7", "0.0000001")]
+    [InlineData("12E+1", "120")]
+    [InlineData("1e40", "1e40")]
+    public void A_number_member_reads_as_its_decimal_text(string written, string read)
+    {
+        using var f = new GameFixture();
+        f.UseContent(
+            ("Config/level_config.json", $$"""[ {"key": "n", "scene": {{written}} } ]"""),
+            ("Config/text_config_english.json", "[]"));
+        Pub.g_curLanguage = "english";
+        GM.loadConfig();
+        Assert.Equal(read, GM.getLevelInfo("n")!.Scene);
+    }
+
     [Fact]
     public void Two_language_changes_leave_exactly_the_rows_of_the_last_file()
     {
@@ -90,11 +110,46 @@ public class ConfigTests
     }
 
     [Fact]
-    public void Malformed_json_is_reported_and_loads_nothing()
+    public void Malformed_json_is_reported_and_the_rows_before_the_break_load()
     {
         using var f = new GameFixture();
-        f.UseContent(("Config/level_config.json", "[ {\"key\": \"1\", "));
-        Assert.Null(ConfigManager.jsonFromFile("Config/level_config"));
-        Assert.Contains(f.LogLines, l => l.Level == LogLevel.Warning && l.Message.Contains("Config/level_config"));
+        f.UseContent(("Config/level_config.json", "[ {\"key\": \"1\", \"scene\": \"Level01\"},\n  {\"key\": \"2\", "));
+        new ConfigManager().LoadAllConfig();
+        Assert.Equal("Level01", GM.getLevelInfo("1")!.Scene);
+        Assert.Null(GM.getLevelInfo("2"));
+        Assert.Contains(f.LogLines, l => l.Level == LogLevel.Warning && l.Message.StartsWith("Config/level_config(2): not valid JSON"));
+    }
+
+    /// <summary>A text table whose second row, on line 3, is replaced.</summary>
+    private static byte[] Texts(string second) => DamagedText.WithBadByte(
+        "[\n  {\"key\": \"Loading\", \"text\": \"Loading...\"},\n  " + second + ",\n  {\"key\": \"OK\", \"text\": \"OK!\"}\n]");
+
+    public static TheoryData<string, byte[]> DamagedRows => new()
+    {
+        { "bad byte", Texts("{\"key\": \"Menu\", \"text\": \"Pick¤\"}") },
+        { "lone surrogate", Texts("{\"key\": \"Menu\", \"text\": \"\\udbff!\"}") },
+        { "bad byte in the key", Texts("{\"key\": \"Me¤nu\", \"text\": \"Pick\"}") },
+        { "text of the wrong type", Texts("{\"key\": \"Menu\", \"text\": {\"en\": \"Pick\"}}") },
+        { "row of the wrong type", Texts("[\"Menu\", \"Pick\"]") },
+        { "row without a key", Texts("{\"text\": \"Pick\"}") },
+    };
+
+    [Theory, MemberData(nameof(DamagedRows))]
+    public void A_damaged_row_is_logged_with_its_line_and_the_other_rows_load(string what, byte[] table)
+    {
+        using var f = new GameFixture();
+        var root = Path.Combine(f.Folder, "content");
+        Directory.CreateDirectory(Path.Combine(root, "Config"));
+        File.WriteAllBytes(Path.Combine(root, "Config", "text_config_english.json"), table);
+        ResourceCache.Of(f.Host.Engine).Root = root;
+        Pub.g_curLanguage = "english";
+
+        new ConfigManager().LoadTextConfig();
+
+        Assert.Equal("Loading...", GM.GetText("Loading"));
+        Assert.Equal("OK!", GM.GetText("OK"));
+        Assert.NotEqual("Pick", Pub.g_textConfig.GetItem("Menu")?.Text);
+        var warnings = f.LogLines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message).ToList();
+        Assert.True(warnings.Count == 1 && warnings[0].StartsWith("Config/text_config_english(3): "), $"{what}: {string.Join(" | ", warnings)}");
     }
 }

@@ -11,6 +11,12 @@ public class GMHelperTests
     [InlineData(125.5f, "0:02'05''")]
     [InlineData(3661f, "1:01'01''")]
     [InlineData(36000f, "10:00'00''")]
+    [InlineData(-2147483520f, "0:00'00''")]
+    [InlineData(-0.5f, "0:00'00''")]
+    [InlineData(float.NaN, "0:00'00''")]
+    [InlineData(3.6e7f, "9999:59'59''")]
+    [InlineData(1e30f, "9999:59'59''")]
+    [InlineData(float.PositiveInfinity, "9999:59'59''")]
     public void Play_time_reads_as_hours_minutes_and_seconds(float seconds, string text) =>
         Assert.Equal(text, GM.TimeToString(seconds));
 

@@ -40,4 +40,16 @@ public class SaveHelperTests
         }
         finally { f.Dispose(); }
     }
+
+    [Fact]
+    public void A_temporary_file_a_killed_write_left_beside_the_cloud_copy_goes_at_the_next_start()
+    {
+        using var f = new GameFixture();
+        var temp = f.Folder + SaveManager.FileName + ".tmp";
+        File.WriteAllBytes(temp, new byte[] { 0, 1, 0 });
+
+        new GameObject("SaveHelper").AddComponent<SaveHelper>();
+
+        Assert.False(File.Exists(temp));
+    }
 }

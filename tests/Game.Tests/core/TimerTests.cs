@@ -4,9 +4,7 @@ namespace Zubo.Game.Tests.core;
 
 public class TimerTests
 {
-    // Stand-ins for the tank battle controller and the moving-house director, found by class name.
-    private sealed class TankGlobal : Behaviour { }
-
+    // A stand-in for the moving-house director, found by class name.
     private sealed class CameraScript1_16 : Behaviour
     {
         public int successes;
@@ -111,6 +109,7 @@ public class TimerTests
     {
         using var f = new GameFixture();
         new GameObject("Global").AddComponent<TankGlobal>();
+        f.Host.Step(); // the battle's referee clears the flag as the level starts
         Pub.g_finish = finished;
         var (timer, _) = MakeTimer(0.1f);
         Assert.True(f.Host.StepUntil(() => timer.timesUp, 30));

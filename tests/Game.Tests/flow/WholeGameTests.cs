@@ -14,18 +14,7 @@ public class WholeGameTests
 
     private static Player Hero => GameObject.Find("Player")!.GetComponent<Player>()!;
 
-    /// <summary>Points at the middle of a UI element and clicks it, a frame each.</summary>
-    private static void Click(GameFixture f, GameObject target)
-    {
-        var rt = target.GetComponent<RectTransform>()!;
-        var p = target.transform.TransformPoint(new Vector3(rt.rect.center, 0f));
-        f.Host.Input.MoveMouse(new Vector2(p.X, p.Y));
-        f.Host.Step();
-        f.Host.Input.PressButton(0);
-        f.Host.Step();
-        f.Host.Input.ReleaseButton(0);
-        f.Host.Step();
-    }
+    private static void Click(GameFixture f, GameObject target) => LevelKit.PointerClick(f, target);
 
     private static void Click(GameFixture f, string path) => Click(f, GameObject.Find(path)!);
 

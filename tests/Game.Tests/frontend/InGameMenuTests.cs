@@ -96,36 +96,178 @@ public class InGameMenuTests
         Assert.False(Part(menu, "Decoration").gameObject.activeSelf);
     }
 
-    [Fact]
-    public void Esc_opens_the_settings_and_closes_whatever_is_open()
+    private static void Tap(GameFixture f, KeyCode key)
+    {
+        f.Host.Input.Press(key);
+        f.Host.Step();
+        f.Host.Input.Release(key);
+        f.Host.Step();
+    }
+
+    private static string? Selected => EventSystem.current?.currentSelectedGameObject?.name;
+
+    [Theory]
+    [InlineData(KeyCode.Escape)]
+    [InlineData(KeyCode.JoystickButton7)]
+    public void Esc_or_the_pads_start_button_pauses_the_world_with_resume_picked_and_the_same_again_resumes(KeyCode key)
     {
         using var f = new GameFixture();
         var (menu, hero) = Level(f);
-        var setting = Part(menu, "Setting");
+        var pause = Part(menu, "Pause");
+        var crate = new GameObject("Crate");
+        var slide = crate.transform.MoveTo(new Vector3(100f, 0f, 0f), 10f);
 
-        f.Host.Input.Press(KeyCode.Escape);
-        f.Host.Step(Frames03s + 1);
+        Tap(f, key);
+        f.Host.Step(Frames03s);
+        Assert.True(menu.IsPaused);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.Equal(1f, pause.localScale.X, 3);
+        Assert.True(Part(menu, "MaskPause").gameObject.activeSelf);
+        Assert.Equal("ButtonResume", Selected);
+        float x = crate.transform.position.X, heroY = hero.transform.position.Y;
+        f.Host.Step(30);
+        Assert.Equal(x, crate.transform.position.X);
+        Assert.Equal(heroY, hero.transform.position.Y);
+
+        Tap(f, key);
+        f.Host.Step(Frames015s);
+        Assert.False(menu.IsPaused);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(0f, pause.localScale.X, 3);
+        f.Host.Step(5);
+        Assert.True(crate.transform.position.X > x);
+        _ = slide;
+    }
+
+    [Fact]
+    public void From_the_pause_menu_the_keys_open_the_settings_and_back_returns_to_the_pause_menu_then_to_the_game()
+    {
+        using var f = new GameFixture();
+        var (menu, _) = Level(f);
+        Tap(f, KeyCode.Escape);
+        f.Host.Step(Frames03s);
+
+        Tap(f, KeyCode.DownArrow);
+        Tap(f, KeyCode.DownArrow);
+        Assert.Equal("ButtonSettings", Selected);
+        Tap(f, KeyCode.Return);
+        f.Host.Step(Frames03s);
         Assert.True(menu.IsSettingOpen);
-        Assert.Equal(1f, setting.localScale.X, 3);
-        Assert.True(hero.isStop);
+        Assert.Equal("SliderVolume", Selected);
+        Assert.Equal(0f, Time.timeScale);
 
-        f.Host.Input.Release(KeyCode.Escape);
-        f.Host.Step();
-        f.Host.Input.Press(KeyCode.Escape);
-        f.Host.Step(Frames015s + 1);
+        Tap(f, KeyCode.Escape);
+        f.Host.Step(Frames015s);
         Assert.False(menu.IsSettingOpen);
-        Assert.Equal(0f, setting.localScale.X, 3);
-        Assert.False(hero.isStop);
+        Assert.True(menu.IsPaused, "back from the settings leaves the game paused");
+        Assert.Equal("ButtonSettings", Selected);
 
-        f.Host.Input.Release(KeyCode.Escape);
+        Tap(f, KeyCode.Escape);
+        f.Host.Step(Frames015s);
+        Assert.False(menu.IsPaused);
+        Assert.Null(Selected);
+    }
+
+    [Fact]
+    public void Quit_level_asks_first_with_stay_picked_and_leave_goes_to_the_hub_with_the_clock_running()
+    {
+        using var f = new GameFixture();
+        int hub = 0;
+        f.Host.Engine.Scenes.Register("Main", _ => hub++);
+        var (menu, _) = Level(f);
+        Tap(f, KeyCode.Escape);
+        f.Host.Step(Frames03s);
+        for (int i = 0; i < 3; i++) Tap(f, KeyCode.DownArrow);
+        Assert.Equal("ButtonQuit", Selected);
+
+        Tap(f, KeyCode.Return);
+        f.Host.Step(Frames03s);
+        Assert.True(menu.IsExitOpen);
+        Assert.Equal("ButtonNo", Selected);
+        Tap(f, KeyCode.Return);
+        f.Host.Step(Frames015s);
+        Assert.False(menu.IsExitOpen);
+        Assert.Equal("ButtonQuit", Selected);
+
+        Tap(f, KeyCode.Return);
+        f.Host.Step(Frames03s);
+        Tap(f, KeyCode.LeftArrow);
+        Assert.Equal("ButtonYes", Selected);
+        Tap(f, KeyCode.Return);
+        Assert.Equal(1f, Time.timeScale);
+        f.Host.Step(3);
+        Assert.Equal(1, hub);
+    }
+
+    [Fact]
+    public void The_pause_menus_try_again_gives_up_through_the_defeat_dialog_and_lets_the_world_move()
+    {
+        using var f = new GameFixture();
+        var (menu, _) = Level(f);
+        new GameObject("UI").transform.SetParent(menu.transform.parent, false);
+        Tap(f, KeyCode.Escape);
+        f.Host.Step(Frames03s);
+        Tap(f, KeyCode.DownArrow);
+        Assert.Equal("ButtonRetry", Selected);
+
+        Tap(f, KeyCode.Return);
+
+        Assert.False(menu.IsPaused);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.NotNull(menu.transform.parent!.Find("UI")!.GetComponentInChildren<UIDefeatDialog>());
+    }
+
+    [Fact]
+    public void Leaving_the_scene_while_paused_leaves_the_next_one_running()
+    {
+        using var f = new GameFixture();
+        f.Host.Engine.Scenes.Register("Next", _ => { });
+        var (menu, _) = Level(f);
+        Tap(f, KeyCode.Escape);
+        Assert.Equal(0f, Time.timeScale);
+
+        f.Host.LoadScene("Next");
+
+        Assert.Equal(1f, Time.timeScale);
+    }
+
+    [Fact]
+    public void The_esc_that_closes_a_panel_opens_nothing_else()
+    {
+        using var f = new GameFixture();
+        var (menu, hero) = Level(f);
         Click(menu, "ButtonExit");
         f.Host.Step(Frames03s + 1);
-        f.Host.Input.Press(KeyCode.Escape);
+        Assert.True(menu.IsExitOpen);
+        Assert.Equal("ButtonNo", Selected);
+
+        Tap(f, KeyCode.Escape);
         f.Host.Step(Frames015s + 1);
         Assert.False(menu.IsExitOpen);
         Assert.Equal(0f, Part(menu, "ExitConfirm").localScale.X, 3);
-        Assert.False(menu.IsSettingOpen, "the Esc that closed the confirmation must not open the settings too");
+        Assert.False(menu.IsPaused, "the Esc that closed the confirmation must not pause the game too");
         Assert.False(hero.isStop);
+    }
+
+    [Fact]
+    public void The_menu_buttons_take_no_clicks_while_the_pause_menu_is_over_them()
+    {
+        using var f = new GameFixture();
+        var (menu, _) = Level(f);
+        Tap(f, KeyCode.Escape);
+        f.Host.Step(Frames03s);
+        var settingButton = Part(menu, "ButtonSetting").gameObject.GetComponent<RectTransform>()!;
+        var at = settingButton.ScreenRect().center;
+
+        f.Host.Input.MoveMouse(at);
+        f.Host.Step();
+        f.Host.Input.PressButton(0);
+        f.Host.Step();
+        f.Host.Input.ReleaseButton(0);
+        f.Host.Step(Frames03s);
+
+        Assert.False(menu.IsSettingOpen);
+        Assert.True(menu.IsPaused);
     }
 
     [Theory]
@@ -227,5 +369,73 @@ public class InGameMenuTests
 
         foreach (var mask in new[] { "MaskSetting", "MaskExit" })
             Assert.Equal(0f, Part(menu, mask).gameObject.GetComponent<Image>()!.color.a);
+    }
+
+    [Fact]
+    public void The_language_list_opens_just_under_its_box_sized_to_its_five_whole_items_with_the_current_one_ticked()
+    {
+        using var f = new GameFixture();
+        Pub.g_curLanguage = "russian";
+        GM.loadConfig();
+        var (menu, _) = Level(f);
+        menu.OnClickSettingInGame();
+        f.Host.Step(Frames03s + 10);
+        var dropdown = Part(menu, "Setting/DropdownLanguage").gameObject.GetComponent<Dropdown>()!;
+
+        dropdown.Show();
+        f.Host.Step();
+
+        var list = dropdown.transform.Find("Dropdown List")!;
+        var viewport = list.Find("Viewport")!.gameObject.GetComponent<RectTransform>()!.ScreenRect();
+        var box = dropdown.rectTransform.ScreenRect();
+        Assert.InRange(box.yMin - list.gameObject.GetComponent<RectTransform>()!.ScreenRect().yMax, 0f, 10f);
+        var items = list.GetComponentsInChildren<Toggle>().Where(t => t.name.StartsWith("Item ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(5, items.Count);
+        float itemsHeight = 0f;
+        foreach (var item in items)
+        {
+            var r = item.gameObject.GetComponent<RectTransform>()!.ScreenRect();
+            itemsHeight += r.height;
+            Assert.True(r.yMin >= viewport.yMin - 0.5f && r.yMax <= viewport.yMax + 0.5f, $"{item.name} at {r} is cut by the list {viewport}");
+            var label = item.transform.Find("Item Label")!.gameObject.GetComponent<RectTransform>()!.ScreenRect();
+            Assert.True(label.yMin >= r.yMin - 0.5f && label.yMax <= r.yMax + 0.5f, $"{item.name}'s label at {label} leaves its item {r}");
+        }
+        Assert.InRange(viewport.height - itemsHeight, -0.5f, 1f);
+        var current = items.Single(t => t.isOn);
+        Assert.StartsWith("Item 2:", current.name);
+        f.Host.Step(10);
+        Assert.True(current.graphic!.isActiveAndEnabled && current.graphic.CurrentTint.a > 0.99f, "the current language is ticked");
+        Assert.All(items.Where(t => t != current), t => Assert.True(t.graphic!.CurrentTint.a < 0.01f, $"{t.name} is not ticked"));
+        Assert.Same(current.gameObject, EventSystem.current!.currentSelectedGameObject);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.5f)]
+    [InlineData(0.83f)]
+    [InlineData(1f)]
+    public void The_volume_handle_sits_on_the_value_with_the_fill_up_to_it_when_the_menu_opens_and_after_a_change(float volume)
+    {
+        using var f = new GameFixture();
+        AudioListener.volume = volume;
+        var (menu, _) = Level(f);
+        Part(menu, "Setting").localScale = Vector3.One;
+        var slider = Part(menu, "Setting/SliderVolume").gameObject.GetComponent<Slider>()!;
+        AssertHandleOn(slider, volume);
+
+        slider.value = 1f - volume;
+        AssertHandleOn(slider, 1f - volume);
+    }
+
+    /// <summary>The handle's centre travels from one handle-half in from the left end to one in from the right; the fill ends where the handle begins.</summary>
+    private static void AssertHandleOn(Slider slider, float value)
+    {
+        var track = slider.rectTransform.ScreenRect();
+        var handle = slider.handleRect!.ScreenRect();
+        var fill = slider.fillRect!.ScreenRect();
+        float half = handle.width / 2f;
+        Assert.Equal(track.xMin + half + value * (track.width - 2f * half), handle.center.X, 1);
+        Assert.True(handle.xMin >= track.xMin - 0.5f && handle.xMax <= track.xMax + 0.5f, $"the handle {handle} leaves the track {track}");
+        Assert.Equal(handle.xMin, fill.xMax, 1);
     }
 }

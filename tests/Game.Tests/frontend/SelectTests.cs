@@ -305,26 +305,30 @@ public class SelectTests
         Assert.Equal(englishLine ? new Vector3(0f, 60f, 0f) : Vector3.Zero, at);
     }
 
-    public enum Press { Space, Return, Mouse }
+    public enum Press { Space, Return, Mouse, LetterQ, RightMouse, PadStart, PadEast }
+
+    private static KeyCode? KeyOf(Press press) => press switch
+    {
+        Press.Space => KeyCode.Space,
+        Press.Return => KeyCode.Return,
+        Press.LetterQ => KeyCode.Q,
+        Press.PadStart => KeyCode.JoystickButton7,
+        Press.PadEast => KeyCode.JoystickButton1,
+        _ => null,
+    };
+
+    private static int MouseButtonOf(Press press) => press == Press.RightMouse ? 1 : 0;
 
     private static void Do(GameFixture f, Press press)
     {
-        switch (press)
-        {
-            case Press.Space: f.Host.Input.Press(KeyCode.Space); break;
-            case Press.Return: f.Host.Input.Press(KeyCode.Return); break;
-            default: f.Host.Input.PressButton(0); break;
-        }
+        if (KeyOf(press) is { } key) f.Host.Input.Press(key);
+        else f.Host.Input.PressButton(MouseButtonOf(press));
     }
 
     private static void Undo(GameFixture f, Press press)
     {
-        switch (press)
-        {
-            case Press.Space: f.Host.Input.Release(KeyCode.Space); break;
-            case Press.Return: f.Host.Input.Release(KeyCode.Return); break;
-            default: f.Host.Input.ReleaseButton(0); break;
-        }
+        if (KeyOf(press) is { } key) f.Host.Input.Release(key);
+        else f.Host.Input.ReleaseButton(MouseButtonOf(press));
     }
 
     private static GameObject Mover(string name, float byX)
@@ -378,7 +382,11 @@ public class SelectTests
     [InlineData(Press.Space)]
     [InlineData(Press.Return)]
     [InlineData(Press.Mouse)]
-    public void The_first_press_slides_the_title_away_and_the_menu_in_and_later_ones_do_nothing(Press press)
+    [InlineData(Press.LetterQ)]
+    [InlineData(Press.RightMouse)]
+    [InlineData(Press.PadStart)]
+    [InlineData(Press.PadEast)]
+    public void The_first_press_of_any_key_mouse_button_or_pad_button_slides_the_title_away_and_the_menu_in_and_later_ones_do_nothing(Press press)
     {
         using var f = new GameFixture();
         var (title, _, _) = Reveal(f);
@@ -405,17 +413,7 @@ public class SelectSceneTests
     private static Transform Find(string path) => GameObject.Find(path)!.transform;
 
     /// <summary>Points at the middle of the button and clicks it, a frame each.</summary>
-    private static void Click(GameFixture f, string path)
-    {
-        var rt = Find(path).gameObject.GetComponent<RectTransform>()!;
-        var p = rt.transform.TransformPoint(new Vector3(rt.rect.center, 0f));
-        f.Host.Input.MoveMouse(new Vector2(p.X, p.Y));
-        f.Host.Step();
-        f.Host.Input.PressButton(0);
-        f.Host.Step();
-        f.Host.Input.ReleaseButton(0);
-        f.Host.Step();
-    }
+    private static void Click(GameFixture f, string path) => hub.LevelKit.PointerClick(f, Find(path).gameObject);
 
     [Fact]
     public void The_title_scene_reveals_its_menu_and_leads_to_the_slots_and_a_new_game()

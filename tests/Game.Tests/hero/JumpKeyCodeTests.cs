@@ -41,6 +41,31 @@ public class JumpKeyCodeTests
     }
 
     [Fact]
+    public void With_the_jump_set_to_another_key_the_zone_still_swaps_it_and_leaving_gives_back_the_players_key()
+    {
+        using var f = new GameFixture();
+        ControlSettings.Current.SetKey(ControlAction.Jump, 0, KeyCode.W);
+        var hero = HeroKit.HeroOnFloor(f);
+        var controller = HeroKit.Controller(hero);
+        var (zone, _) = Zone();
+        Assert.Equal(KeyCode.W, hero.jump);
+
+        Move(f, zone, hero.transform.position);
+        Assert.Equal(KeyCode.J, hero.jump);
+        f.Host.Input.Press(KeyCode.W);
+        f.Host.Step();
+        Assert.False(controller.IsJump(), "inside the zone the player's own key does not jump");
+        f.Host.Input.Release(KeyCode.W);
+        f.Host.Input.Press(KeyCode.J);
+        f.Host.Step();
+        Assert.True(controller.IsJump());
+        f.Host.Input.Release(KeyCode.J);
+
+        Move(f, zone, new Vector3(0f, -100f, 0f));
+        Assert.Equal(KeyCode.W, hero.jump);
+    }
+
+    [Fact]
     public void Leaving_the_zone_after_the_hero_died_keeps_the_zones_key_and_the_hint()
     {
         using var f = new GameFixture();

@@ -5,16 +5,27 @@ namespace Zubo.Game.Tests.hero;
 
 public class JumpRefusalTests
 {
-    /// <summary>Steps the frames and counts the refusal sounds started meanwhile.</summary>
-    private static int RefusalsDuring(GameFixture f, int frames, HashSet<GameObject> heard)
+    /// <summary>The refusal sounds started so far; a finished sound's object may play a later one.</summary>
+    private sealed class Refusals
     {
-        for (int i = 0; i < frames; i++)
+        private readonly Dictionary<GameObject, bool> _playing = new();
+        public int Started { get; private set; }
+
+        public int During(GameFixture f, int frames)
         {
-            f.Host.Step();
-            foreach (var go in GameObject.EnumerateAll(includeInactive: true))
-                if (go.name == "Audio: error") heard.Add(go);
+            for (int i = 0; i < frames; i++)
+            {
+                f.Host.Step();
+                foreach (var go in GameObject.EnumerateAll(includeInactive: true))
+                {
+                    if (go.name != "Audio: error") continue;
+                    bool now = go.activeSelf && go.GetComponent<AudioSource>()!.isPlaying;
+                    if (now && !_playing.GetValueOrDefault(go)) Started++;
+                    _playing[go] = now;
+                }
+            }
+            return Started;
         }
-        return heard.Count;
     }
 
     private static void TapJump(GameFixture f, Player hero)
@@ -32,14 +43,14 @@ public class JumpRefusalTests
         new GameObject("no").AddComponent<JumpNoScript>().working = true;
         var hero = HeroKit.HeroOnFloor(f);
         hero.CanJump = false;
-        var heard = new HashSet<GameObject>();
+        var heard = new Refusals();
 
         TapJump(f, hero);
-        Assert.Equal(1, RefusalsDuring(f, 2, heard));
+        Assert.Equal(1, heard.During(f, 2));
         TapJump(f, hero);
-        Assert.Equal(1, RefusalsDuring(f, 30, heard));
+        Assert.Equal(1, heard.During(f, 30));
         TapJump(f, hero);
-        Assert.Equal(2, RefusalsDuring(f, 2, heard));
+        Assert.Equal(2, heard.During(f, 2));
         Assert.True(hero.GetGround());
     }
 
@@ -57,6 +68,6 @@ public class JumpRefusalTests
         if (situation == "stopped") hero.Stop(true);
 
         TapJump(f, hero);
-        Assert.Equal(0, RefusalsDuring(f, 5, new HashSet<GameObject>()));
+        Assert.Equal(0, new Refusals().During(f, 5));
     }
 }

@@ -94,11 +94,15 @@ public class KeyboardControlsTests
     }
 
     [Theory]
-    [InlineData(KeyCode.S)]
-    [InlineData(KeyCode.DownArrow)]
-    public void Select_keys_post_one_press_and_one_release(KeyCode key)
+    [InlineData("Main", KeyCode.S, true)]
+    [InlineData("Main", KeyCode.DownArrow, true)]
+    [InlineData("Level01", KeyCode.S, false)]
+    [InlineData("Level01", KeyCode.DownArrow, false)]
+    public void Select_keys_post_one_press_and_one_release_in_the_hub_only(string scene, KeyCode key, bool posted)
     {
         using var f = new GameFixture();
+        f.Host.Engine.Scenes.Register(scene, _ => { });
+        f.Host.LoadScene(scene);
         NewController(f);
         var heard = new List<EventID>();
         EventDispatcher.Instance.RegisterListener(EventID.OnSelectDown, (_, _) => heard.Add(EventID.OnSelectDown));
@@ -109,7 +113,7 @@ public class KeyboardControlsTests
         f.Host.Input.Release(key);
         f.Host.Step(5);
 
-        Assert.Equal(new[] { EventID.OnSelectDown, EventID.OnSelectUp }, heard);
+        Assert.Equal(posted ? new[] { EventID.OnSelectDown, EventID.OnSelectUp } : Array.Empty<EventID>(), heard);
     }
 
     [Fact]

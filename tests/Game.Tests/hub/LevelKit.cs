@@ -48,6 +48,19 @@ internal static class LevelKit
 
     public static void Click(GameObject dialog, string button) => dialog.transform.Find(button)!.GetComponent<Button>()!.onClick.Invoke();
 
+    /// <summary>Points the mouse at the middle of a UI element and clicks it, a frame each, as a player would.</summary>
+    public static void PointerClick(GameFixture f, GameObject target)
+    {
+        var rt = target.GetComponent<RectTransform>()!;
+        var p = target.transform.TransformPoint(new Vector3(rt.rect.center, 0f));
+        f.Host.Input.MoveMouse(new Vector2(p.X, p.Y));
+        f.Host.Step();
+        f.Host.Input.PressButton(0);
+        f.Host.Step();
+        f.Host.Input.ReleaseButton(0);
+        f.Host.Step();
+    }
+
     /// <summary>A dialog's named parts without any art, under "Canvas/UI".</summary>
     public static GameObject DialogShape(string name)
     {

@@ -253,8 +253,11 @@ public class MainSceneTests
     {
         using var f = new GameFixture();
         Load(f, Record(maxLevel, exitWin: "1"), "Select");
+        int writes = f.Prefs.Writes;
         f.Host.Step(1);
 
+        // Both fields change in one write, so a crash can't keep one without the other.
+        Assert.Equal(writes + 1, f.Prefs.Writes);
         var fields = LevelKit.Fields(f);
         Assert.Equal(expected, fields[0]);
         Assert.Equal("0", fields[4]);

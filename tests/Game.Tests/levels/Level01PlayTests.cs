@@ -97,7 +97,6 @@ public class Level01PlayTests
     [InlineData("Level01_spikes", null, null, true)]
     [InlineData("Level01_killer", "Killer", "Killer/Laugh", false)]
     [InlineData("Level01_walker", "Sides", null, false)]
-    [InlineData("Level01_launcher", "Launcher", "Launcher/Extended", true)]
     [InlineData("Level01_copier", "Copier", null, false)]
     public void Each_trap_kills_the_hero_and_the_defeat_dialog_opens(string script, string? killer, string? gloatingFace, bool bystanderLaughs)
     {
@@ -118,6 +117,46 @@ public class Level01PlayTests
         }
         Assert.Equal(bystanderLaughs, Child("Bystander", "Laugh").activeSelf);
         Assert.Equal(bystanderLaughs, Says(GameObject.Find("Bystander"), BubbleKey.BubbleHahaYouDie));
+    }
+
+    [Fact]
+    public void The_springboard_punches_the_hero_out_of_view_alive_and_try_again_from_the_pause_menu_restarts_the_level()
+    {
+        using var f = new GameFixture();
+        Load(f, record: ContinuedRecord);
+        var hero = Hero;
+        var glove = Child("Launcher", "Extended").transform;
+        Assert.Equal(0f, glove.localScale.X);
+
+        Assert.True(PlayFromItsStart(f, "Level01_launcher", () => hero.GetComponent<Rigidbody2D>() == null), "the glove should punch the hero");
+        Assert.Equal(1f, glove.localScale.X);
+        f.Host.StepSeconds(4f);
+
+        Assert.False(hero.IsDead, "a punched hero flies on, alive");
+        var seen = Camera.GetComponentInChildren<Camera>()!.WorldToViewportPoint(hero.transform.position);
+        Assert.True(seen.X < 0f || seen.X > 1f || seen.Y < 0f || seen.Y > 1f, $"the hero should be out of view, is at {seen} of the view");
+        Assert.False(Lost, "no defeat dialog comes by itself");
+
+        Tap(f, KeyCode.Escape);
+        f.Host.Step(20);
+        Tap(f, KeyCode.DownArrow);
+        Tap(f, KeyCode.Return);
+        Assert.True(f.Host.StepUntil(() => Lost, 30), "Try Again gives up through the defeat dialog");
+        f.Host.Step(30);
+        Assert.Equal("400", Fields(f)[1]);
+        Tap(f, KeyCode.Return);
+        Assert.True(f.Host.StepUntil(() => Hero != hero, 120), "Continue reloads the level");
+        f.Host.Step(3);
+        Assert.False(Hero.IsDead);
+        Assert.InRange(Hero.transform.position.X, -1f, 3f);
+    }
+
+    private static void Tap(GameFixture f, KeyCode key)
+    {
+        f.Host.Input.Press(key);
+        f.Host.Step();
+        f.Host.Input.Release(key);
+        f.Host.Step();
     }
 
     [Theory]

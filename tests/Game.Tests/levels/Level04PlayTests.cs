@@ -85,11 +85,26 @@ public class Level04PlayTests
         }
         Assert.Equal(at, zubo.position);
         menu.OnClickSettingOK();
-        f.Host.Step(2);
+        // Once the panel has shut (0.15 s) the keys are the board's again.
+        f.Host.StepSeconds(0.2f);
         f.Host.Input.Press(KeyCode.D);
         f.Host.Step(1);
         f.Host.Input.Release(KeyCode.D);
         f.Host.Step(12);
         Assert.Equal(at.X + 1f, zubo.position.X, 3);
+
+        // Paused, the arrows walk the pause menu and the board stays.
+        menu.OnClickPause();
+        f.Host.StepSeconds(0.4f);
+        var paused = zubo.position;
+        foreach (var key in new[] { KeyCode.DownArrow, KeyCode.RightArrow })
+        {
+            f.Host.Input.Press(key);
+            f.Host.Step(1);
+            f.Host.Input.Release(key);
+            f.Host.Step(12);
+        }
+        Assert.Equal(paused, zubo.position);
+        Assert.Equal("ButtonRetry", EventSystem.current!.currentSelectedGameObject!.name);
     }
 }

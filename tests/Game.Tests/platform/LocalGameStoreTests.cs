@@ -1,5 +1,6 @@
 using System.Globalization;
 using Zubo.Engine;
+using Zubo.Robustness;
 
 namespace Zubo.Game.Tests.platform;
 
@@ -72,6 +73,81 @@ public class LocalGameStoreTests
     public void The_system_language_maps_to_a_store_language_code(string culture, string code)
     {
         Assert.Equal(code, LocalGameStore.FromCulture(new CultureInfo(culture)));
+    }
+
+    /// <summary>A store file of account 76561190000000042, statistic "a" = 3 and achievement "X", with something added on line 4, 6 or 7.</summary>
+    private static byte[] Store(string stats = "", string achievements = "", string end = "}") => DamagedText.WithBadByte(
+        "{\n  \"account\": 76561190000000042,\n  \"stats\": { \"a\": 3,\n    \"z\": 0" + stats + " },\n"
+        + "  \"achievements\": [\"X\",\n    \"Z\"" + achievements + " ]\n" + end);
+
+    public static TheoryData<string, byte[], int> DamagedFiles => new()
+    {
+        { "cut off", Store(end: ", \"more\": [\"Y"), 7 },
+        { "bad byte", Store(stats: ", \"b¤\": 1"), 4 },
+        { "lone surrogate", Store(achievements: ", \"\\ud800\""), 6 },
+        { "statistic of the wrong type", Store(stats: ", \"b\": \"lots\""), 4 },
+        { "statistic past its range", Store(stats: ", \"b\": 1e999"), 4 },
+        { "achievement of the wrong type", Store(achievements: ", 7"), 6 },
+        { "unknown entry", Store(end: ", \"extra\": 1 }"), 7 },
+    };
+
+    [Theory, MemberData(nameof(DamagedFiles))]
+    public void A_damaged_store_file_keeps_its_good_entries_and_is_kept_aside(string what, byte[] content, int line)
+    {
+        using var f = new GameFixture();
+        var path = Path.Combine(f.Folder, "store.json");
+        File.WriteAllBytes(path, content);
+
+        var store = new LocalGameStore(path, "english");
+
+        Assert.Equal(76561190000000042UL, store.GetAccountId());
+        Assert.True(store.GetStat("a", out var a) && a == 3, what);
+        Assert.True(store.GetAchievement("X", out var x) && x, what);
+        Assert.True(store.GetStat("z", out var z) && z == 0 && store.GetAchievement("Z", out var zz) && zz, what);
+        Assert.False(store.GetStat("b", out var b) && b != 0, what);
+        var problem = Assert.Single(store.LoadProblems);
+        Assert.True(problem.StartsWith($"{path}({line}): "), $"{what}: {problem}");
+        Assert.Equal(content, File.ReadAllBytes(store.DamagedCopy!));
+        Assert.Contains(f.LogLines, l => l.Level == LogLevel.Warning && l.Message == problem);
+
+        // The good entries are written back at once; the next start reads a whole file.
+        var next = new LocalGameStore(path, "english");
+        Assert.Empty(next.LoadProblems);
+        Assert.Equal(76561190000000042UL, next.GetAccountId());
+        Assert.True(next.GetStat("a", out var again) && again == 3);
+    }
+
+    [Fact]
+    public void An_unreadable_store_file_is_kept_aside_not_replaced_by_an_empty_one()
+    {
+        using var f = new GameFixture();
+        var path = Path.Combine(f.Folder, "store.json");
+        File.WriteAllText(path, "not json at all");
+
+        var store = new LocalGameStore(path, "english");
+
+        Assert.Equal("not json at all", File.ReadAllText(store.DamagedCopy!));
+        Assert.StartsWith($"{path}(1): not valid JSON", Assert.Single(store.LoadProblems));
+        // A new account is made and kept, next to the copy of the old file.
+        Assert.Equal(store.GetAccountId(), new LocalGameStore(path, "english").GetAccountId());
+        Assert.Single(Directory.GetFiles(f.Folder, "store.json.corrupt-*"));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_killed_write_is_removed_at_the_next_start()
+    {
+        using var f = new GameFixture();
+        var path = Path.Combine(f.Folder, "store.json");
+        var store = new LocalGameStore(path, "english");
+        store.SetStat("a", 5);
+        store.StoreStats();
+        File.WriteAllText(path + ".tmp", "{ \"account\": 1, \"stats\": { \"a\": 9");
+
+        var next = new LocalGameStore(path, "english");
+
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.True(next.GetStat("a", out var a) && a == 5);
+        Assert.Empty(next.LoadProblems);
     }
 
     [Fact]

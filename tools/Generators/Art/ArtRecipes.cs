@@ -20,7 +20,6 @@ public static class ArtRecipes
             int digit = d;
             yield return ($"Images/Door/digit_{d}.png", () => DoorArt.Digit(digit));
         }
-        foreach (var (name, draw) in UiArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, draw) in DialogArt.Pieces) yield return ($"Images/UI/{name}.png", draw);
         foreach (var (name, frames) in EffectArt.Effects)
             for (int i = 0; i < frames.Length; i++) yield return ($"Images/Effects/{name}_{i}.png", frames[i]);
@@ -35,6 +34,8 @@ public static class ArtRecipes
         ("Hub", HubArt.Pictures),
         ("Enemies", EnemyArt.Pictures),
         ("Items", ItemArt.Pictures),
+        ("Tank", TankArt.Pictures),
+        ("Festive", FestiveArt.Pictures),
         ("Items", PickupArt.Pictures),
         ("Weapons", WeaponArt.Pictures),
         ("Achievement", AchievementArt.Pictures),
@@ -83,16 +84,24 @@ public static class ArtRecipes
 
     private static IEnumerable<GeneratedAsset> MenuAssets()
     {
+        // Pieces that stretch to any size (panels, bars, text fields) get a sidecar with their 9-slice border.
+        foreach (var (name, draw, border) in UiArt.Pieces)
+        {
+            yield return Png($"Images/UI/{name}.png", draw, Scale);
+            if (border > 0) yield return new GeneratedAsset($"Images/UI/{name}.sprite.json", () => SidecarJson.Border(border, border, border, border, Scale));
+        }
         foreach (var (name, draw, border) in MenuArt.Pieces)
         {
             yield return Png($"Images/UI/{name}.png", draw, Scale);
             yield return new GeneratedAsset($"Images/UI/{name}.sprite.json", () => SidecarJson.Border(border, border, border, border, Scale));
         }
-        // Text fields stretch to any size: a sidecar gives the input field its 9-slice border.
-        yield return new GeneratedAsset("Images/UI/input_field.sprite.json", () => SidecarJson.Border(3, 3, 3, 3, Scale));
         foreach (var (language, word) in GlyphArt.StartWords)
             yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
+        // The tank battle's shutters are a screen wide: kept at one pixel a pixel (the picture is
+        // drawn sharp at four times that), so the level does not decode megabytes as it opens.
+        yield return Png("Images/UI/tank_shutter_top.png", () => TankArt.Shutter(top: true), 1);
+        yield return Png("Images/UI/tank_shutter_bottom.png", () => TankArt.Shutter(top: false), 1);
     }
 
     private static GeneratedAsset Png(string path, Func<Canvas> draw, int scale) =>

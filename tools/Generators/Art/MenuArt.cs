@@ -2,20 +2,40 @@ using static Zubo.Generators.Art.Palette;
 
 namespace Zubo.Generators.Art;
 
-/// <summary>The title menu's panel and the save-slot cards; both are stretched as 9-slices.</summary>
+/// <summary>The menus' panel, the save-slot cards and the focus frame; all are stretched as 9-slices.</summary>
 public static class MenuArt
 {
-    public const int CardSize = 24, PanelSize = 24;
+    public const int CardSize = 24, PanelSize = 24, FocusSize = 16;
 
     /// <summary>Width of the frame, in the picture's own pixels: the 9-slice border on every side.</summary>
-    public const int CardBorder = 6, PanelBorder = 6;
+    public const int CardBorder = 6, PanelBorder = 6, FocusBorder = 4;
 
     public static readonly (string Name, Func<Canvas> Draw, int Border)[] Pieces =
     {
         ("slot_card", () => SlotCard(false), CardBorder),
         ("slot_card_selected", () => SlotCard(true), CardBorder),
         ("menu_panel", MenuPanel, PanelBorder),
+        ("focus_frame", FocusFrame, FocusBorder),
     };
+
+    /// <summary>
+    /// The ring drawn round whatever the keys have selected: a bright band, yellow outside and
+    /// deep gold inside, inked on both edges so it shows on blue, gold and paper alike, with rounded
+    /// outer corners. Its middle is left clear.
+    /// </summary>
+    public static Canvas FocusFrame()
+    {
+        const int n = FocusSize;
+        var ring = new Canvas(n, n);
+        ring.Rect(1, 1, n - 2, 2, Yellow).Rect(1, n - 3, n - 2, 2, Yellow);
+        ring.Rect(1, 1, 2, n - 2, Yellow).Rect(n - 3, 1, 2, n - 2, Yellow);
+        ring.Rect(2, 2, n - 4, 1, GoldDark).Rect(2, n - 3, n - 4, 1, GoldDark);
+        ring.Rect(2, 2, 1, n - 4, GoldDark).Rect(n - 3, 2, 1, n - 4, GoldDark);
+        ring.Outline(Ink);
+        foreach (var (x, y) in new[] { (0, 0), (n - 1, 0), (0, n - 1), (n - 1, n - 1) }) ring[x, y] = Rgba.Clear;
+        foreach (var (x, y) in new[] { (1, 1), (n - 2, 1), (1, n - 2), (n - 2, n - 2) }) ring[x, y] = Ink;
+        return ring;
+    }
 
     /// <summary>A paper card in a blue frame; chosen, the frame turns gold and sparkles at the corners.</summary>
     public static Canvas SlotCard(bool selected)

@@ -15,20 +15,21 @@ public static class UiArt
 
     public const int ButtonWidth = 24, ButtonHeight = 10;
 
-    public static readonly (string Name, Func<Canvas> Draw)[] Pieces =
+    /// <summary>Each piece with its 9-slice border in its own pixels (0: drawn whole, no sidecar).</summary>
+    public static readonly (string Name, Func<Canvas> Draw, int Border)[] Pieces =
     {
-        ("panel", Panel),
-        ("button_normal", () => Button(BlueFace, false)),
-        ("button_highlighted", () => Button(GoldFace, false)),
-        ("button_pressed", () => Button(PressedFace, true)),
-        ("button_disabled", () => Button(GrayFace, false)),
-        ("slider_track", () => Bar(32, 6, Track, Track)),
-        ("slider_fill", () => Bar(32, 6, Grass, GrassLight)),
-        ("slider_handle", SliderHandle),
-        ("toggle_box", ToggleBox),
-        ("toggle_check", ToggleCheck),
-        ("dropdown_arrow", DropdownArrow),
-        ("input_field", InputField),
+        ("panel", Panel, 4),
+        ("button_normal", () => Button(BlueFace, false), 0),
+        ("button_highlighted", () => Button(GoldFace, false), 0),
+        ("button_pressed", () => Button(PressedFace, true), 0),
+        ("button_disabled", () => Button(GrayFace, false), 0),
+        ("slider_track", () => Bar(32, 6, Track, Track), 2),
+        ("slider_fill", () => Bar(32, 6, Grass, GrassLight), 2),
+        ("slider_handle", SliderHandle, 0),
+        ("toggle_box", ToggleBox, 0),
+        ("toggle_check", ToggleCheck, 0),
+        ("dropdown_arrow", DropdownArrow, 0),
+        ("input_field", InputField, 3),
     };
 
     /// <summary>An ink ring with the four corner pixels cut, so boxes look rounded.</summary>

@@ -159,6 +159,47 @@ public static class MusicRecipes
         .ChordLine(Bass, 2, "1:4 1:2 5:2 8:4 5:4")
         .Drums(Kit, Bars(12, "k.h.s.h.k.hks.ho"));
 
+    private static readonly Dictionary<char, Tone> MarchKit = new()
+    {
+        ['k'] = Triangle(110, 0.16, 0.55) with { Bend = -20, BendEase = -2 },
+        ['s'] = Noise(1800, 0.1, 0.24) with { Fade = 2 },
+        ['r'] = Noise(2200, 0.05, 0.12) with { Fade = 2 },
+        ['h'] = Noise(6500, 0.025, 0.06) with { Fade = 1 },
+    };
+
+    /// <summary>Tank battle: a stomping E minor march at 144 bpm over snare rolls, 16 bars (about 27 s).</summary>
+    public static Song Battle() => new Song(144,
+            "Em", "Em", "C", "D", "Em", "Em", "Am", "B", "C", "D", "G", "Em", "Am", "B", "Em", "B")
+        .Line((hz, s) => Lead(hz, s, 0.25, 0.15), """
+            E5:3 E5:1 G5:2 B5:2 E6:4 D6:2 B5:2 | G5:3 G5:1 A5:2 B5:2 G5:4 E5:4
+            C6:3 C6:1 B5:2 A5:2 G5:4 E5:4 | D5:2 F#5:2 A5:2 D6:2 C6:4 A5:4
+            E5:3 E5:1 G5:2 B5:2 E6:4 F#6:2 G6:2 | F#6:4 E6:2 D6:2 B5:8
+            A5:3 A5:1 C6:2 E6:2 A6:4 G6:2 E6:2 | F#6:4 D#6:4 B5:4 r:4
+            E6:4 D6:2 C6:2 G5:4 C6:4 | D6:4 C6:2 B5:2 F#5:4 A5:4
+            B5:2 D6:2 G6:4 F#6:2 E6:2 D6:4 | E6:6 B5:2 G5:4 E5:4
+            A5:2 C6:2 E6:4 D6:2 C6:2 A5:4 | B5:2 D#6:2 F#6:4 A6:4 F#6:4
+            G6:4 F#6:2 E6:2 B5:4 G5:4 | F#5:4 A5:4 B5:4 D#6:4
+            """)
+        .ChordLine(Bass, 2, "1:2 1:1 1:1 8:2 1:2 1:2 1:1 1:1 5:2 8:2")
+        .ChordLine(Arp, 4, "1:2 r:2 5:2 r:2 8:2 r:2 5:2 r:2")
+        .Drums(MarchKit, Bars(15, "k.h.s.hrk.k.s.rr") + " k.k.s.s.srsrsrrr");
+
+    /// <summary>The "ending": a grand, slightly too pleased C major finale at 104 bpm with held chords, 12 bars (about 28 s).</summary>
+    public static Song Ending() => new Song(104,
+            "C", "Am", "F", "G", "C", "Em", "F", "G", "Am", "F", "D", "G")
+        .Line((hz, s) => Lead(hz, s, 0.5, 0.14), """
+            G5:4 C6:4 E6:6 D6:2 | C6:4 A5:4 E5:8
+            F5:4 A5:4 C6:6 B5:2 | B5:8 D6:4 G5:4
+            E6:4 G6:4 E6:4 C6:4 | B5:4 G5:4 E5:8
+            A5:4 C6:4 F6:6 E6:2 | D6:8 B5:4 G5:4
+            A5:2 C6:2 E6:4 A6:4 G6:2 E6:2 | F6:4 C6:4 A5:8
+            F#5:4 A5:4 D6:4 F#6:4 | G6:12 r:4
+            """)
+        .ChordLine(Pad, 4, "3:16")
+        .ChordLine(Pad, 4, "5:16")
+        .ChordLine(Arp, 4, "1:2 3:2 5:2 8:2 10:2 8:2 5:2 3:2")
+        .ChordLine(Bass, 2, "1:4 5:4 8:4 5:4")
+        .Drums(Kit, Bars(11, "k...s..hk.k.s..h") + " k.k.s.s.ssssssss");
     /// <summary>A short wooden-sounding note that dies away at once, for the tiptoeing puzzle tune.</summary>
     private static Tone Marimba(double hz, double s) => Square(hz, Math.Min(s, 0.3), 0.16, 0.25) with { Release = 0.03, Fade = 2 };
 

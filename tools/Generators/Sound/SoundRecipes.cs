@@ -199,6 +199,18 @@ public static class SoundRecipes
             .At(0, Note("C5", 0.3, 0.3, 0.25)).Then(Note("B4", 0.3, 0.3, 0.25)).Then(Note("Bb4", 0.3, 0.3, 0.25))
             .Then(Note("A4", 1.1, 0.3, 0.25) with { VibratoHz = 5, VibratoSemitones = 0.4, Fade = 1 })
             .Render(SampleRate)),
+        ("tank_shutter", EffectLevel, () => new Sfx()
+            .At(0, Noise(400, 0.5, 0.6) with { Bend = -12, Fade = 2 })
+            .At(0, Square(95, 0.22, 0.4, 0.25) with { Bend = -7, Fade = 1 })
+            .At(0.02, Triangle(1800, 0.35, 0.18) with { VibratoHz = 30, VibratoSemitones = 0.3, Fade = 2 })
+            .At(0.06, Triangle(2460, 0.3, 0.12) with { Fade = 2 })
+            .Render(SampleRate)),
+        ("tank_shot", EffectLevel, () => new Sfx()
+            .At(0, Noise(1800, 0.12, 0.5) with { Fade = 2 })
+            .At(0, Square(260, 0.14, 0.35, 0.25) with { Bend = -17, BendEase = -1, Fade = 1 })
+            .Render(SampleRate)),
+        ("Bgm/tank", MusicLevel, () => MusicRecipes.Battle().Render(SampleRate)),
+        ("Bgm/ending", MusicLevel, () => MusicRecipes.Ending().Render(SampleRate)),
         ("Bgm/house", MusicLevel, () => MusicRecipes.House().Render(SampleRate)),
         ("Bgm/bgm1", MusicLevel, () => MusicRecipes.Hub().Render(SampleRate)),
         ("Bgm/bgm3", MusicLevel, () => MusicRecipes.Tense().Render(SampleRate)),

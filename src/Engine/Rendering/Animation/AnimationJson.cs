@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace Zubo.Engine;
 
 /// <summary>
@@ -19,6 +17,9 @@ namespace Zubo.Engine;
 /// </code>
 /// A condition's mode is "if" (the default: bool true or trigger set), "ifNot", "greater",
 /// "less", "equals" or "notEqual". Sprites are named as <see cref="SpriteReference"/> says.
+/// Every problem is reported at its line: a strict load fails with all of them, a lenient one
+/// logs them and keeps what is sound (a clip without frames or frame time, a state without its
+/// clip, a transition to an unknown state are left out).
 /// </summary>
 internal static class AnimationJson
 {
@@ -26,71 +27,127 @@ internal static class AnimationJson
     public const string ControllerExtension = ".controller.json";
     public const string AnyState = "Any";
 
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
-
-    public static AnimationClipAsset ReadClip(byte[] json, string path, Func<string, Sprite?> sprites)
+    public static AnimationClipAsset? ReadClip(byte[] json, string path, Func<string, Sprite?> sprites, ContentProblems problems)
     {
-        using var doc = JsonDocument.Parse(json, Options);
-        return Clip(doc.RootElement, Path.GetFileName(path), sprites);
+        var root = ContentParser.Parse(json, problems);
+        var clip = root != null && ContentFields.IsObject(root, problems, "an animation") ? Clip(root, Path.GetFileName(path), sprites, problems) : null;
+        problems.ThrowIfStrict();
+        return clip;
     }
 
-    public static AnimatorController ReadController(byte[] json, string path, Func<string, Sprite?> sprites, Func<string, AnimationClipAsset?> clips)
+    public static AnimatorController? ReadController(byte[] json, string path, Func<string, Sprite?> sprites, Func<string, AnimationClipAsset?> clips, ContentProblems problems)
     {
-        using var doc = JsonDocument.Parse(json, Options);
-        var root = doc.RootElement;
+        var root = ContentParser.Parse(json, problems);
+        if (root == null || !ContentFields.IsObject(root, problems, "an animation controller"))
+        {
+            problems.ThrowIfStrict();
+            return null;
+        }
         var controller = new AnimatorController(Path.GetFileName(path));
+        var fields = new ContentFields(root, problems);
 
-        if (root.TryGetProperty("parameters", out var ps))
-            foreach (var p in ps.EnumerateObject())
-                controller.AddParameter(p.Name, NamedValue<AnimatorControllerParameterType>(p.Value.GetString())
-                    ?? throw new InvalidDataException($"Parameter '{p.Name}' has unknown type '{p.Value}'."));
-
-        foreach (var s in Required(root, "states").EnumerateArray())
-        {
-            var stateName = Required(s, "name").GetString()!;
-            AnimationClipAsset clip;
-            if (s.TryGetProperty("clip", out var clipPath))
-                clip = clips(clipPath.GetString()!) ?? throw new InvalidDataException($"State '{stateName}': animation '{clipPath.GetString()}' not found.");
-            else
-                clip = Clip(s, stateName, sprites);
-            controller.AddState(stateName, clip);
-        }
-        if (root.TryGetProperty("defaultState", out var d)) controller.defaultState = d.GetString();
-
-        if (root.TryGetProperty("transitions", out var ts))
-        {
-            foreach (var t in ts.EnumerateArray())
+        if (fields.Object("parameters") is { } ps)
+            foreach (var (name, line, type) in ps.Properties)
             {
-                var from = t.TryGetProperty("from", out var f) ? f.GetString() : AnyState;
-                var conditions = t.TryGetProperty("when", out var w) ? w.EnumerateArray().Select(Condition).ToArray() : Array.Empty<AnimatorCondition>();
-                bool afterFinish = t.TryGetProperty("afterFinish", out var af) && af.GetBoolean();
-                controller.AddTransition(from == AnyState ? null : from, Required(t, "to").GetString()!, afterFinish, conditions);
+                if (type.Kind == ContentKind.String && NamedValue<AnimatorControllerParameterType>(type.Text) is { } t) controller.AddParameter(name, t);
+                else if (type.Complete) problems.Add(line, $"parameter '{name}' has unknown type {type.Describe()} (one of {string.Join(", ", Enum.GetNames<AnimatorControllerParameterType>())})");
             }
+
+        foreach (var s in fields.List("states", required: true)?.Items ?? new List<ContentNode>())
+        {
+            if (!ContentFields.IsObject(s, problems, "a state")) continue;
+            var state = new ContentFields(s, problems);
+            if (state.Text("name", required: true) is not { } stateName) continue;
+            if (controller.FindState(stateName) != null)
+            {
+                problems.Add(s.Line, $"state '{stateName}' is given twice");
+                continue;
+            }
+            AnimationClipAsset? clip = null;
+            if (!state.Has("clip")) clip = Clip(s, stateName, sprites, problems);
+            else if (state.Text("clip") is { } clipPath && (clip = clips(clipPath)) == null)
+                problems.Add(s["clip"]!.Line, $"state '{stateName}': animation '{clipPath}' not found");
+            if (clip != null) controller.AddState(stateName, clip);
         }
+        if (fields.Text("defaultState") is { } d)
+        {
+            if (controller.FindState(d) != null) controller.defaultState = d;
+            else problems.Add(root["defaultState"]!.Line, $"defaultState is the unknown state '{d}'");
+        }
+
+        foreach (var t in fields.List("transitions")?.Items ?? new List<ContentNode>())
+        {
+            if (!ContentFields.IsObject(t, problems, "a transition")) continue;
+            var transition = new ContentFields(t, problems);
+            var from = t["from"] == null ? AnyState : transition.Text("from");
+            var to = transition.Text("to", required: true);
+            if (from == null || to == null) continue;
+            bool known = true;
+            foreach (var name in new[] { from, to })
+            {
+                if (name == from && name == AnyState) continue;
+                if (controller.FindState(name) != null) continue;
+                problems.Add(t.Line, $"transition {from} -> {to}: unknown state '{name}'");
+                known = false;
+            }
+            var conditions = new List<AnimatorCondition>();
+            foreach (var c in transition.List("when")?.Items ?? new List<ContentNode>())
+            {
+                if (Condition(c, problems) is not { } condition) { known = false; continue; }
+                if (!controller.parameters.ContainsKey(condition.parameter))
+                {
+                    problems.Add(c.Line, $"transition {from} -> {to} tests unknown parameter '{condition.parameter}'");
+                    known = false;
+                    continue;
+                }
+                conditions.Add(condition);
+            }
+            if (known) controller.AddTransition(from == AnyState ? null : from, to, transition.Bool("afterFinish") ?? false, conditions.ToArray());
+        }
+        problems.ThrowIfStrict();
         return controller;
     }
 
-    private static AnimationClipAsset Clip(JsonElement e, string name, Func<string, Sprite?> sprites)
+    /// <summary>A clip from "frames" and "fps" or "frameInterval"; null (reported) when it has no usable frame or frame time.</summary>
+    private static AnimationClipAsset? Clip(ContentNode e, string name, Func<string, Sprite?> sprites, ContentProblems problems)
     {
-        var frames = Required(e, "frames").EnumerateArray()
-            .Select(x => x.GetString() ?? "")
-            .Select(p => sprites(p) ?? throw new InvalidDataException($"Animation '{name}': sprite '{p}' not found."))
-            .ToArray();
-        float interval = e.TryGetProperty("frameInterval", out var fi) ? fi.GetSingle()
-            : e.TryGetProperty("fps", out var fps) ? 1f / fps.GetSingle()
-            : throw new InvalidDataException($"Animation '{name}' needs \"fps\" or \"frameInterval\".");
-        bool loop = !e.TryGetProperty("loop", out var l) || l.GetBoolean();
-        return new AnimationClipAsset(name, frames, interval, loop);
+        var fields = new ContentFields(e, problems);
+        var frames = new List<Sprite>();
+        foreach (var item in fields.List("frames", required: true)?.Items ?? new List<ContentNode>())
+        {
+            if (item.Kind != ContentKind.String)
+            {
+                if (item.Complete) problems.Add(item.Line, $"animation '{name}': a frame is named by text, not {item.Describe()}");
+                continue;
+            }
+            if (sprites(item.Text!) is { } sprite) frames.Add(sprite);
+            else problems.Add(item.Line, $"animation '{name}': sprite '{item.Text}' not found");
+        }
+        float? interval = e["frameInterval"] != null ? fields.Number("frameInterval", positive: true)
+            : e["fps"] != null ? 1f / fields.Number("fps", positive: true)
+            : null;
+        if (e["frameInterval"] == null && e["fps"] == null) problems.Add(e.Line, $"animation '{name}' needs \"fps\" or \"frameInterval\"");
+        bool loop = fields.Bool("loop") ?? true;
+        if (frames.Count == 0 || interval is not > 0f || !float.IsFinite(interval.Value)) return null;
+        return new AnimationClipAsset(name, frames.ToArray(), interval.Value, loop);
     }
 
-    private static AnimatorCondition Condition(JsonElement e)
+    private static AnimatorCondition? Condition(ContentNode e, ContentProblems problems)
     {
-        var param = Required(e, "param").GetString()!;
+        if (!ContentFields.IsObject(e, problems, "a condition")) return null;
+        var fields = new ContentFields(e, problems);
+        if (fields.Text("param", required: true) is not { } param) return null;
         var mode = AnimatorConditionMode.If;
-        if (e.TryGetProperty("mode", out var m))
-            mode = NamedValue<AnimatorConditionMode>(m.GetString()) ?? throw new InvalidDataException($"Condition on '{param}' has unknown mode '{m.GetString()}'.");
-        float value = e.TryGetProperty("value", out var v) ? v.GetSingle() : 0f;
-        return new AnimatorCondition(param, mode, value);
+        if (fields.Text("mode") is { } m)
+        {
+            if (NamedValue<AnimatorConditionMode>(m) is { } named) mode = named;
+            else
+            {
+                problems.Add(e["mode"]!.Line, $"condition on '{param}' has unknown mode '{m}'");
+                return null;
+            }
+        }
+        return new AnimatorCondition(param, mode, fields.Number("value") ?? 0f);
     }
 
     /// <summary>The enum value of that name in any case; numbers are not names.</summary>
@@ -100,7 +157,4 @@ internal static class AnimationJson
             if (string.Equals(value.ToString(), text, StringComparison.OrdinalIgnoreCase)) return value;
         return null;
     }
-
-    private static JsonElement Required(JsonElement e, string key) =>
-        e.TryGetProperty(key, out var v) ? v : throw new InvalidDataException($"\"{key}\" is missing.");
 }

@@ -34,6 +34,7 @@ public sealed class Item : Behaviour
 
     protected override void Start()
     {
+        DrawOrder.AsPickup(gameObject);
         clipOut = LoadSound(audioOut);
         clipGet = LoadSound(audioGet);
         Play(clipOut, volOut);

@@ -10,6 +10,8 @@ public sealed class GoldOut : Behaviour
 
     protected override void Start()
     {
+        // Out of a box under a ceiling it passes behind the ceiling, not over it.
+        DrawOrder.AsPickup(gameObject);
         GetComponent<Rigidbody2D>()?.AddForce(direction * 150f);
         Destroy(gameObject, 1f);
     }

@@ -6,7 +6,8 @@ namespace Zubo.Game;
 /// <summary>
 /// On the hero: standing in a pipe mouth (a "LocTrigger" with an <see cref="IntoPipeDirection"/>),
 /// pushing the way the mouth says slides the hero in. Up and down follow the hero's own feet, so
-/// with gravity reversed "down" goes up in the world. The touch pad's select button pushes every way.
+/// with gravity reversed "down" goes up in the world. The player's run and go-in controls (a
+/// gamepad's stick among them) push too. The hub's select button pushes every way.
 /// </summary>
 public sealed class IntoPipe : Behaviour
 {
@@ -65,16 +66,18 @@ public sealed class IntoPipe : Behaviour
         if (flag || body == null || body.isKinematic) return;
         float feet = Pub.g_gravityDown ? -1f : 1f;
 
-        if (canDown && Pushing(KeyCode.S, KeyCode.DownArrow)) Enter(body, new Vector2(0f, feet));
-        else if (canUp && Pushing(KeyCode.W, KeyCode.UpArrow)) Enter(body, new Vector2(0f, -feet));
-        else if (canLeft && Pushing(KeyCode.A, KeyCode.LeftArrow))
+        var controls = ControlSettings.Current;
+        if (canDown && (Pushing(KeyCode.S, KeyCode.DownArrow) || controls.Held(ControlAction.Enter))) Enter(body, new Vector2(0f, feet));
+        else if (canUp && (Pushing(KeyCode.W, KeyCode.UpArrow) || controls.PadHeld(PadControl.Up))) Enter(body, new Vector2(0f, -feet));
+        else if (canLeft && (Pushing(KeyCode.A, KeyCode.LeftArrow) || controls.Held(ControlAction.Left)))
         {
             if (Pub.g_gravityDown && transform.Find("Sprite")?.GetComponent<SpriteRenderer>() is { } sprite) sprite.flipX = false;
             Enter(body, -Vector2.UnitX);
         }
-        else if (canRight && Pushing(KeyCode.D, KeyCode.RightArrow)) Enter(body, Vector2.UnitX);
+        else if (canRight && (Pushing(KeyCode.D, KeyCode.RightArrow) || controls.Held(ControlAction.Right))) Enter(body, Vector2.UnitX);
     }
 
+    // The pipe's own keys, and also the player's own run and go-in controls (the pad among them).
     private bool Pushing(KeyCode letter, KeyCode arrow) => isSelect || Input.GetKey(letter) || Input.GetKey(arrow);
 
     private void Enter(Rigidbody2D body, Vector2 way)

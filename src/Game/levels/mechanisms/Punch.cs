@@ -11,18 +11,13 @@ internal static class Punch
 
     /// <summary>
     /// The hero flies off for good: off any platform, without its body, passing through everything.
-    /// Once it is gone from the screen it dies of it, so the defeat dialog lets the player go on
-    /// instead of leaving the level with no hero and nothing to press.
+    /// It stays alive out there; the player gives up the level with Try Again (the menu's button or
+    /// the pause menu), which is the joke.
     /// </summary>
-    public static void Hero(GameObject hero, Vector3 by, float time, GameObject launcher)
+    public static void Hero(GameObject hero, Vector3 by, float time)
     {
         hero.transform.SetParent(null);
-        Launch(hero, by, time).OnComplete(() =>
-        {
-            if (hero == null || hero.GetComponent<Player>() is not { IsDead: false } player) return;
-            player.KillBy = launcher;
-            player.Dead();
-        });
+        Launch(hero, by, time);
         if (hero.GetComponent<PolygonCollider2D>() is { } polygon) polygon.enabled = false;
         if (hero.GetComponent<BoxCollider2D>() is { } box) box.enabled = false;
     }

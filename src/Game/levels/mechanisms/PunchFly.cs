@@ -52,7 +52,7 @@ public sealed class PunchFly : Behaviour
     {
         if (!enabled || flag) return;
         flag = true;
-        Punch.Hero(hero, Aim(hero), time, gameObject);
+        Punch.Hero(hero, Aim(hero), time);
         if (slow)
         {
             Time.timeScale = 0.02f;

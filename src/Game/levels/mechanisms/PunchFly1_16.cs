@@ -27,7 +27,7 @@ public sealed class PunchFly1_16 : Behaviour
         if (flag || hero == null || !hero.CompareTag(Pub.STRING_TAG_PLAYER)) return;
         flag = true;
         if (transform.position.Y < LowY) direction = direction with { X = -direction.X };
-        Punch.Hero(hero, direction, time, gameObject);
+        Punch.Hero(hero, direction, time);
         Punch.LeaveCameraBehind();
         GM.PlayAudio(clip, hero, 1f);
     }

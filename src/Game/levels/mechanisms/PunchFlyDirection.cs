@@ -42,7 +42,7 @@ public sealed class PunchFlyDirection : Behaviour
     {
         if (flag) return;
         flag = true;
-        Punch.Hero(hero, Aim(), time, gameObject);
+        Punch.Hero(hero, Aim(), time);
         var cam = GameObject.Find(CameraName);
         if (cam != null) Destroy(cam.GetComponent<CameraScript>());
         if (playAudio) GM.PlayAudio(clip, hero, 1f);

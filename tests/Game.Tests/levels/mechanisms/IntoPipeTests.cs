@@ -36,8 +36,10 @@ public class IntoPipeTests
     [InlineData(Direction.Up, KeyCode.UpArrow, false, true, 0f, -1f)]
     [InlineData(Direction.Left, KeyCode.A, true, true, -1f, 0f)]
     [InlineData(Direction.Right, KeyCode.RightArrow, true, true, 1f, 0f)]
-    // S is also the pad's select, which goes in whichever way the mouth allows.
-    [InlineData(Direction.Up, KeyCode.S, true, true, 0f, 1f)]
+    // In a level S and the down arrow only push down: they select nothing there.
+    [InlineData(Direction.Up, KeyCode.S, true, false, 0f, 0f)]
+    [InlineData(Direction.Left, KeyCode.S, true, false, 0f, 0f)]
+    [InlineData(Direction.Right, KeyCode.DownArrow, true, false, 0f, 0f)]
     [InlineData(Direction.Down, KeyCode.W, true, false, 0f, 0f)]
     [InlineData(Direction.Down, KeyCode.UpArrow, false, false, 0f, 0f)]
     [InlineData(Direction.Left, KeyCode.D, true, false, 0f, 0f)]
@@ -121,5 +123,54 @@ public class IntoPipeTests
         Assert.True(Entered(hero));
         Assert.Equal(-Vector2.UnitX, HeroKit.Body(hero).velocity);
         Assert.False(sprite.flipX);
+    }
+
+    [Theory]
+    [InlineData("Main", true)]
+    [InlineData("Level01", false)]
+    public void S_at_a_left_facing_mouth_goes_in_only_in_the_hub_where_it_is_the_select_button(string scene, bool entered)
+    {
+        using var f = new GameFixture();
+        f.Host.Engine.Scenes.Register(scene, _ => { });
+        f.Host.LoadScene(scene);
+        var (hero, _) = Hero(f);
+        Mouth(f, hero, Direction.Left);
+
+        f.Host.Input.Press(KeyCode.S);
+        f.Host.Step(3);
+
+        Assert.Equal(entered, Entered(hero));
+        if (entered) Assert.Equal(-Vector2.UnitX, HeroKit.Body(hero).velocity);
+    }
+
+    [Theory]
+    [InlineData(Direction.Left, "Horizontal", -1f, true)]
+    [InlineData(Direction.Down, "Vertical", -1f, true)]
+    [InlineData(Direction.Up, "Vertical", 1f, true)]
+    [InlineData(Direction.Right, "Vertical", -1f, false)]
+    public void The_pads_stick_pushes_the_hero_in_the_way_the_mouth_opens(Direction way, string axis, float push, bool entered)
+    {
+        using var f = new GameFixture();
+        var (hero, _) = Hero(f);
+        Mouth(f, hero, way);
+
+        f.Host.Input.SetPadAxis(axis, push);
+        f.Host.Step(2);
+
+        Assert.Equal(entered, Entered(hero));
+    }
+
+    [Fact]
+    public void A_run_key_the_player_chose_pushes_into_a_side_pipe_too()
+    {
+        using var f = new GameFixture();
+        ControlSettings.Current.SetKey(ControlAction.Left, 0, KeyCode.J);
+        var (hero, _) = Hero(f);
+        Mouth(f, hero, Direction.Left);
+
+        f.Host.Input.Press(KeyCode.J);
+        f.Host.Step(2);
+
+        Assert.True(Entered(hero));
     }
 }

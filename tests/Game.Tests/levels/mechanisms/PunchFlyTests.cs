@@ -49,7 +49,7 @@ public class PunchFlyTests
     }
 
     [Fact]
-    public void A_hero_flown_off_dies_of_it_when_the_flight_ends_so_the_defeat_dialog_comes()
+    public void A_hero_flown_off_stays_alive_out_there_and_no_defeat_dialog_comes_by_itself()
     {
         using var f = new GameFixture();
         LevelKit.Level(f, "Level07");
@@ -59,12 +59,11 @@ public class PunchFlyTests
         f.Host.Step();
 
         Hit(f, hero, launcher);
-        f.Host.StepSeconds(0.9f);
+        f.Host.StepSeconds(5f);
+
         Assert.False(hero.IsDead);
-        f.Host.StepSeconds(0.2f);
-        Assert.True(hero.IsDead);
-        Assert.Same(launcher.gameObject, hero.KillBy);
-        Assert.True(f.Host.StepUntil(() => LevelKit.FindDialog<UIDefeatDialog>() != null, 120), "the defeat dialog should open");
+        Assert.Null(hero.KillBy);
+        Assert.Null(LevelKit.FindDialog<UIDefeatDialog>());
     }
 
     [Fact]
