@@ -51,7 +51,6 @@ public class Level02PlayTests
     }
 
     [Theory]
-    [InlineData("Level02_launcher", "Launcher")]
     [InlineData("Level02_block", "Underside")]
     [InlineData("Level02_copycat", "Copycat")]
     public void Each_trap_kills_the_hero_and_the_defeat_dialog_opens(string script, string killer)
@@ -68,19 +67,22 @@ public class Level02PlayTests
     }
 
     [Fact]
-    public void The_glove_flies_the_hero_off_the_top_of_the_screen_while_the_camera_stays_behind()
+    public void The_springboard_flies_the_hero_off_the_top_of_the_screen_while_the_camera_stays_behind()
     {
         using var f = new GameFixture();
         Load(f, Key);
         var hero = Hero;
-        Assert.True(PlayFromItsStart(f, "Level02_launcher", () => hero.IsDead));
+        Assert.True(PlayFromItsStart(f, "Level02_launcher", () => hero.GetComponent<Rigidbody2D>() == null), "the glove should punch the hero");
         var cameraAt = Rig.position;
-        Assert.True(Child("Launcher", "Extended").activeSelf, "the glove should stay out");
+        Assert.Equal(1f, Child("Launcher", "Extended").transform.localScale.X);
 
         f.Host.StepSeconds(3.5f);
         Assert.Null(Find("Camera").GetComponent<CameraScript>());
         Assert.Equal(cameraAt, Rig.position);
-        Assert.True(hero.transform.position.Y > Rig.position.Y + 5f, $"the hero should be off the top of the screen, is at {hero.transform.position}");
+        Assert.True(hero.transform.position.Y > Rig.position.Y + Camera.main!.orthographicSize, $"the hero should be off the top of the screen, is at {hero.transform.position}");
+        // Alive out there: the player gives up with Try Again.
+        Assert.False(hero.IsDead);
+        Assert.False(Lost);
     }
 
     [Fact]
