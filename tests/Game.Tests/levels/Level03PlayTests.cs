@@ -65,7 +65,7 @@ public class Level03PlayTests
         Assert.Equal(inACrash, !hero.gameObject.activeSelf);
         Assert.Equal(inACrash, GameObject.Find("EffectCrash(Clone)") != null);
         Assert.True(Says(watcher, BubbleKey.BubbleYouWillDie), "the watcher should say he told you so");
-        Assert.True(Child("Watcher", "Shrug").activeSelf);
+        Assert.True(Child("Watcher", "Told").activeSelf);
         Assert.NotSame(calm, bystander.sprite);
         Assert.True(f.Host.StepUntil(() => Lost, 300), "the defeat dialog should open");
     }

@@ -12,6 +12,8 @@ public static class ArtRecipes
     {
         foreach (var (name, pose) in HeroArt.Frames) yield return ($"Images/Zubo/{name}.png", () => HeroArt.Draw(pose));
         foreach (var (name, draw) in TileArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
+        foreach (var (name, draw) in DuskArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
+        foreach (var (name, draw) in FactoryArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
         yield return ("Images/Door/door.png", DoorArt.Door);
         yield return ("Images/Door/frame.png", DoorArt.Frame);
         yield return ("Images/Door/plate.png", DoorArt.Plate);
@@ -41,6 +43,12 @@ public static class ArtRecipes
         ("Achievement", AchievementArt.Pictures),
         ("Push", PushThingArt.Pictures),
         ("Machines", MachineArt.Pictures),
+        ("Scenery", DuskArt.Pictures),
+        ("Machines", DuskArt.Machines),
+        ("Enemies", DuskArt.Characters),
+        ("Factory", FactoryArt.Pictures),
+        ("Machines", FactoryArt.Machines),
+        ("Enemies", FactoryArt.Characters),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
