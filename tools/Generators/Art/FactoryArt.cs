@@ -220,17 +220,22 @@ public static class FactoryArt
         return c;
     }
 
-    /// <summary>The light falling from a lamp: a widening, fading cone.</summary>
+    /// <summary>The light falling from a lamp: a widening cone, brightest down its middle and fading towards the floor.</summary>
     public static Canvas LightCone()
     {
         const int w = 48, h = 64;
         var c = new Canvas(w, h);
+        var light = Rgba.Hex("#ffd470");
         for (int y = 0; y < h; y++)
         {
             double t = (double)y / h;
             int half = (int)(4 + t * 20);
-            byte alpha = (byte)(70 * (1 - t * 0.8));
-            c.Rect(w / 2 - half, y, half * 2, 1, Glow with { A = alpha });
+            // Three bands across: the core, then two dimmer edges.
+            foreach (var (part, strength) in new[] { (1.0, 0.35), (0.66, 0.6), (0.33, 1.0) })
+            {
+                int band = (int)Math.Round(half * part);
+                c.Rect(w / 2 - band, y, band * 2, 1, light with { A = (byte)(46 * strength * (1 - t * 0.75)) });
+            }
         }
         return c;
     }
