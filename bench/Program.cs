@@ -9,6 +9,8 @@ public static class Program
         ("physics", PhysicsBench.Run),
         ("level", LevelBench.Run),
         ("level01", PlayedLevelBench.Run),
+        ("level02", ToolboxLevelsBench.Level02),
+        ("level03", ToolboxLevelsBench.Level03),
         ("endings", EndingLevelsBench.Run),
         ("sceneload", SceneLoadBench.Run),
         ("puzzle", PuzzleBench.Run),
