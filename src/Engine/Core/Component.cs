@@ -62,6 +62,8 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledCalled;
+    // Counted among the components listening to the mouse over colliders.
+    internal bool MouseCounted;
     // Where this component sits in the lifecycle's update lists; every copy needs its own.
     internal int[] ListSlots = { -1, -1, -1 };
 
@@ -73,7 +75,7 @@ public abstract class Component : EngineObject
 
     internal void ResetBookkeeping()
     {
-        Awoken = Started = StartQueued = EnabledCalled = false;
+        Awoken = Started = StartQueued = EnabledCalled = MouseCounted = false;
         ListSlots[0] = ListSlots[1] = ListSlots[2] = -1;
         IsDestroyed = IsDestroyRequested = false;
     }

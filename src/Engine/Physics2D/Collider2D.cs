@@ -44,6 +44,9 @@ public abstract class Collider2D : Behaviour
     internal bool RebuildPending;
     internal bool EditPending;
 
+    /// <summary>While switched off, a lone collider's own body, put away with its shapes for when it is switched on again.</summary>
+    internal PhysicsBody2D? Parked;
+
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody2D? attachedRigidbody => Owner?.Rigidbody;
 
@@ -101,10 +104,13 @@ public abstract class Collider2D : Behaviour
 
     protected override void OnDisable() => Owner?.World.Unregister(this);
 
+    protected override void OnDestroy() => Parked?.World.Forget(this);
+
     internal override void ResetCopiedState()
     {
         Id = 0;
         Owner = null;
+        Parked = null;
         Fixtures = new List<Fixture>();
         BuiltKey = default;
         BuiltToBody = default;

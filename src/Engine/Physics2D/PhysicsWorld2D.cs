@@ -205,14 +205,64 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         if (c.Owner != null) return;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         Colliders.Add(c);
-        Attach(c);
+        if (!Unpark(c)) Attach(c);
     }
 
     public void Unregister(Collider2D c)
     {
         Contacts.EndAll(c);
-        Detach(c);
+        if (!Park(c)) Detach(c);
         Colliders.Remove(c);
+    }
+
+    /// <summary>
+    /// A lone collider (no rigidbody, the only collider on its body) switched off keeps its body and
+    /// shapes, switched off too, so switching it on again (a pooled object brought back into play)
+    /// makes no new ones.
+    /// </summary>
+    private bool Park(Collider2D c)
+    {
+        var owner = c.Owner;
+        if (owner == null || owner.Rigidbody != null || owner.Colliders.Count != 1 || c.IsDestroyRequested) return false;
+        owner.Body.Enabled = false;
+        _bodies.Remove(owner);
+        c.Owner = null;
+        c.Parked = owner;
+        return true;
+    }
+
+    private bool Unpark(Collider2D c)
+    {
+        var body = c.Parked;
+        if (body == null) return false;
+        c.Parked = null;
+        // Under a rigidbody now, or on another transform: it joins the world afresh.
+        if (FindRigidbody(c.transform) != null || !ReferenceEquals(body.Transform, c.transform))
+        {
+            foreach (var f in c.Fixtures) body.Body.Remove(f);
+            c.Fixtures.Clear();
+            body.Colliders.Clear();
+            Aether.Remove(body.Body);
+            Attach(c);
+            return true;
+        }
+        c.Owner = body;
+        _bodies.Add(body);
+        body.Body.Enabled = true;
+        body.Replace();
+        SyncCollider(c, ownerMoved: true);
+        return true;
+    }
+
+    /// <summary>A collider destroyed while put away takes its body with it.</summary>
+    public void Forget(Collider2D c)
+    {
+        var body = c.Parked;
+        if (body == null) return;
+        c.Parked = null;
+        c.Fixtures.Clear();
+        body.Colliders.Clear();
+        Aether.Remove(body.Body);
     }
 
     private void Attach(Collider2D c)

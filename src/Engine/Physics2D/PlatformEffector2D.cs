@@ -28,6 +28,10 @@ public sealed class PlatformEffector2D : Behaviour
     }
 
     /// <summary>On first touch: whether the other body is coming up through the platform or from the side, not landing on it.</summary>
+    /// <summary>Whether the other body's lowest point is at or above the platform's top.</summary>
+    internal static bool IsAbove(Fixture platform, Fixture other) =>
+        other.WorldBounds().LowerBound.Y >= platform.WorldBounds().UpperBound.Y - StandingTolerance;
+
     internal static bool ComesThrough(Fixture platform, Fixture other, float dt)
     {
         float rising = other.Body.LinearVelocity.Y - platform.Body.LinearVelocity.Y;

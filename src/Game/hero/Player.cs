@@ -227,7 +227,6 @@ public sealed class Player : Behaviour
     {
         if (HasPower || enemy.GetComponent<Stepped>() != null) return;
         KillBy = enemy;
-        LateBound.Set(LateBound.Find(gameObject, "CharactorHp"), "HpValue", 0);
         Dead();
     }
 
@@ -257,6 +256,8 @@ public sealed class Player : Behaviour
         }
 
         IsDead = true;
+        // Whatever killed it, a dead hero has no health left: a duel's bar shows it and its director calls the knock-out.
+        if (GetComponent<CharactorHp>() is { } hp) hp.HpValue = 0;
         m_Anim?.SetBool("Dead", true);
         var body = m_Rigidbody2D;
         if (body != null)
@@ -272,7 +273,7 @@ public sealed class Player : Behaviour
             DoNew();
             delay = 3f;
         }
-        else delay = LateBound.Has(GameObject.Find("Camera"), "CameraScript1_14") ? 3f : 1.4f;
+        else delay = GameObject.Find("Camera")?.GetComponent<CameraScript1_14>() != null ? 3f : 1.4f;
 
         // Once the house has been carried off, that level ends its own way.
         if (LateBound.GetBool(LateBound.Find(GameObject.Find("Global"), "MoveHouseScript"), "isMoved")) return;

@@ -36,6 +36,27 @@ public class PlatformTests
     }
 
     [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.45f)]
+    [InlineData(1f)]
+    public void A_body_that_jumps_straight_up_through_a_platform_lands_on_it_however_little_it_clears_the_top(float clearance)
+    {
+        using var host = new HeadlessHost();
+        OneWayPlatform(2f);
+        var hero = Bodies.Box("hero", 0f, 0f, 0.7f, 0.8f, RigidbodyType2D.Dynamic);
+        hero.GetComponent<BoxCollider2D>()!.edgeRadius = 0.05f;
+        hero.Body().freezeRotation = true;
+        hero.Body().gravityScale = 4f;
+        // Its bottom (half its height and the rounding below its middle) peaks this far above the top face (2.1).
+        float rise = 2.1f + clearance + 0.45f;
+        hero.Body().velocity = new Vector2(0f, MathF.Sqrt(2f * 9.81f * 4f * rise));
+
+        host.StepSeconds(2f);
+
+        Assert.InRange(hero.transform.position.Y, 2.5f, 2.6f);
+    }
+
+    [Theory]
     [InlineData(3f, 1f)]
     [InlineData(9f, 1f)]
     [InlineData(15f, 1f)]

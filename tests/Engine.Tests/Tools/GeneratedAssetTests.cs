@@ -51,6 +51,11 @@ public class GeneratedAssetTests
     [InlineData("Images/Machines/crusher_head.sprite.json")]
     [InlineData("Audio/Bgm/dusk.wav")]
     [InlineData("Audio/Bgm/factory.wav")]
+    [InlineData("Images/Duel/rival_attack_1.png")]
+    [InlineData("Images/Duel/hp_fill_rival.sprite.json")]
+    [InlineData("Images/Music/speaker_1.png")]
+    [InlineData("LocalizationSprites/schinese/Duel/o.png")]
+    [InlineData("Audio/Bgm/music_boss_1.wav")]
     public void Regenerating_gives_the_committed_bytes(string path)
     {
         var built = AssetCatalog.Find(path).Build();

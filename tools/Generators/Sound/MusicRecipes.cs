@@ -2,7 +2,7 @@ using static Zubo.Generators.Sound.Oscillators;
 
 namespace Zubo.Generators.Sound;
 
-/// <summary>The music loops: the cheerful hub, a tense level, the boss, the moving house, the hub walk, the first level and the new-game tune.</summary>
+/// <summary>The music loops: the cheerful hub, a tense level, the boss, the moving house, the hub walk, the first level, the new-game tune, the duel and the music boss's three tunes.</summary>
 public static class MusicRecipes
 {
     private static Tone Lead(double hz, double s, double duty, double volume) =>
@@ -269,4 +269,61 @@ public static class MusicRecipes
         .ChordLine(Bass, 2, "1:6 5:2 8:4 5:4")
         .Drums(SoftKit, Bars(12, "k...r..hk..kr..h"))
         .Drums(Crickets, Bars(12, "..c.c...........") );
+
+    /// <summary>Duel: a fierce E minor gallop at 168 bpm, 16 bars (about 23 s).</summary>
+    public static Song Duel() => new Song(168,
+            "Em", "Em", "C", "D", "Em", "Em", "Am", "B", "C", "D", "Em", "Em", "Am", "B", "Em", "B")
+        .Line((hz, s) => Lead(hz, s, 0.25, 0.15), """
+            E5:2 E5:1 G5:1 B5:2 E6:2 D6:2 B5:2 G5:2 A5:2 | B5:3 A5:1 G5:2 F#5:2 E5:4 B4:4
+            C6:2 B5:2 C6:2 E6:2 G6:4 E6:4 | F#6:4 E6:2 D6:2 A5:4 F#5:4
+            E5:2 G5:2 B5:2 E6:2 G6:2 F#6:2 E6:4 | D6:2 B5:2 G5:2 B5:2 E6:8
+            A5:2 C6:2 E6:2 A6:2 G6:2 E6:2 C6:4 | B5:4 D#6:4 F#6:4 B6:4
+            G6:3 F#6:1 E6:2 C6:2 G5:4 E6:4 | F#6:3 E6:1 D6:2 A5:2 F#5:4 D6:4
+            E6:2 B5:2 G5:2 E5:2 B5:2 G5:2 E5:4 | G5:2 A5:2 B5:4 D6:4 B5:4
+            C6:2 B5:2 A5:2 E5:2 A5:4 C6:4 | D#6:2 C#6:2 B5:2 F#5:2 B5:4 D#6:4
+            E6:4 G6:4 B6:4 E7:4 | D#7:4 B6:2 F#6:2 D#6:4 B5:4
+            """)
+        .ChordLine(Arp, 4, "1 5 8 5 1 5 8 5 1 5 8 5 10 8 5 3")
+        .ChordLine(Bass, 2, "1 1 8 1 1 1 8 1 1 1 8 1 5 5 8 5")
+        .Drums(Kit, Bars(16, "k.k.s.hkk.hks.ho"));
+
+    /// <summary>A brass lead, blaring: the music boss plays everything too loud.</summary>
+    private static Tone Brass(double hz, double s, double duty) =>
+        Square(hz, s, 0.19, duty) with { Attack = 0.01, Release = 0.05, VibratoHz = 6, VibratoSemitones = 0.2 };
+
+    /// <summary>Music boss, first tune: an oompah march in B flat at 126 bpm, 8 bars (about 15 s).</summary>
+    public static Song BossMarch() => new Song(126, "Bb", "F", "Bb", "Eb", "Bb", "Gm", "F", "Bb")
+        .Line((hz, s) => Brass(hz, s, 0.5), """
+            F5:4 D5:2 F5:2 Bb5:6 A5:2 | C6:4 A5:2 F5:2 C5:4 r:4
+            D6:3 C6:1 Bb5:2 D6:2 F6:4 D6:4 | Eb6:4 G5:2 Bb5:2 Eb6:6 D6:2
+            D6:2 C6:2 Bb5:2 A5:2 Bb5:4 F5:4 | G5:2 A5:2 Bb5:2 D6:2 G6:6 F6:2
+            Eb6:4 C6:4 A5:4 F5:4 | Bb5:6 F5:2 Bb5:8
+            """)
+        .ChordLine(Pluck, 4, "r:2 3:2 r:2 5:2 r:2 3:2 r:2 5:2")
+        .ChordLine(Bass, 2, "1:4 5:4 1:4 5:4")
+        .Drums(Kit, Bars(8, "k...s...k...s.s."));
+
+    /// <summary>Music boss, second tune: a breathless galop in G at 176 bpm, 8 bars (about 11 s).</summary>
+    public static Song BossGalop() => new Song(176, "G", "D", "G", "D", "C", "G", "D", "G")
+        .Line((hz, s) => Brass(hz, s, 0.25), """
+            B5:1 C6:1 D6:2 B5:2 G5:2 D6:2 B5:2 G5:4 | A5:1 B5:1 C6:2 A5:2 F#5:2 D6:2 C6:2 A5:4
+            B5:2 D6:2 G6:2 D6:2 B5:2 D6:2 G6:4 | F#6:2 E6:2 D6:2 C6:2 B5:2 A5:2 D6:4
+            E6:2 G6:2 E6:2 C6:2 G5:2 C6:2 E6:4 | D6:2 B5:2 G5:2 B5:2 D6:2 G6:2 B6:4
+            A6:2 F#6:2 D6:2 A5:2 C6:2 B5:2 A5:4 | G6:4 D6:2 B5:2 G5:8
+            """)
+        .ChordLine(Arp, 4, "1 3 5 3 1 3 5 3 1 3 5 3 8 5 3 1")
+        .ChordLine(Bass, 2, "1:2 8:2 5:2 8:2 1:2 8:2 5:2 8:2")
+        .Drums(Kit, Bars(8, "k.s.k.s.k.s.k.ss"));
+
+    /// <summary>Music boss, third tune: a sulky tango in D minor at 118 bpm, 8 bars (about 16 s).</summary>
+    public static Song BossTango() => new Song(118, "Dm", "A", "Dm", "Gm", "Dm", "A", "Gm", "A")
+        .Line((hz, s) => Brass(hz, s, 0.125), """
+            D5:3 E5:1 F5:2 A5:2 D6:6 C#6:2 | E6:3 D6:1 C#6:2 A5:2 E5:8
+            F5:3 G5:1 A5:2 D6:2 F6:4 E6:4 | D6:3 C6:1 Bb5:2 G5:2 D5:8
+            A5:2 A5:1 A5:1 D6:4 F6:2 E6:2 D6:4 | C#6:2 E6:2 A6:4 G6:2 F6:2 E6:4
+            G6:3 F6:1 E6:2 D6:2 Bb5:4 G5:4 | A5:4 C#6:4 E6:4 A6:4
+            """)
+        .ChordLine(Pad, 3, "3:8 5:8")
+        .ChordLine(Bass, 2, "1:3 1:1 r:2 5:2 1:4 5:4")
+        .Drums(Kit, Bars(8, "k..k..s.k...s.h."));
 }

@@ -119,10 +119,10 @@ public sealed class NormalBullet : Behaviour
             EnemyHit(target);
             return;
         }
-        var boss = LateBound.Find(target, "OppsiteBoss");
+        var boss = target.GetComponent<OppsiteBoss>();
         if (boss != null)
         {
-            LateBound.Call(boss, "Hurt", BossDamage);
+            boss.Hurt(BossDamage);
             Play(funnyClip, 0.5f);
             Remove();
             return;
