@@ -165,14 +165,8 @@ public static class FactoryArt
         return c;
     }
 
-    private static Canvas PipeDown()
-    {
-        var c = new Canvas(8, 16);
-        c.Rect(0, 0, 1, 16, Ink).Rect(7, 0, 1, 16, Ink);
-        c.Rect(1, 0, 6, 16, Rust).Rect(2, 0, 1, 16, Rgba.Hex("#e08a5a")).Rect(5, 0, 2, 16, Rgba.Hex("#7e3c24"));
-        c.Rect(1, 14, 6, 2, Rgba.Hex("#7e3c24"));
-        return c;
-    }
+    /// <summary>The same pipe standing up: lit down its left side, the seam at the bottom.</summary>
+    private static Canvas PipeDown() => PipeAcross().Transposed();
 
     private static Canvas PipeJoint()
     {
