@@ -218,6 +218,31 @@ public class Level03PlayTests
     }
 
     [Fact]
+    public void The_first_guard_is_squashed_by_a_stomp_and_left_flat_by_the_second()
+    {
+        using var f = new GameFixture();
+        Load(f, Key);
+        var body = Find("Guard/Body");
+        var stepped = body.GetComponent<Stepped>()!;
+        for (int stomp = 1; stomp <= 2; stomp++)
+        {
+            PutHero(new Vector2(body.transform.position.X, 3f));
+            int count = stomp;
+            Assert.True(f.Host.StepUntil(() => stepped.CurrentCount >= count, 120), $"stomp {stomp} should land");
+            f.Host.Step(20);
+            Assert.False(Hero.IsDead);
+            Assert.Equal(stomp == 2 ? 0.23f : 1f, body.transform.localScale.Y, 2);
+        }
+        // Flat on the floor he stops nobody: the hero walks over him to the crusher hall.
+        PutHero(new Vector2(9f, 0f));
+        f.Host.Input.Press(KeyCode.D);
+        f.Host.StepSeconds(1.2f);
+        f.Host.Input.Release(KeyCode.D);
+        Assert.False(Hero.IsDead);
+        Assert.True(Hero.transform.position.X > 17f, $"the hero should walk past him, is at {Hero.transform.position}");
+    }
+
+    [Fact]
     public void A_restart_from_the_checkpoint_starts_past_the_crusher_hall()
     {
         using var f = new GameFixture();
