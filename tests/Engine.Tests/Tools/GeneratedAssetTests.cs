@@ -47,7 +47,7 @@ public class GeneratedAssetTests
     [InlineData("Images/Enemies/copycat.png")]
     [InlineData("Images/Enemies/npc_laugh.png")]
     [InlineData("Images/Tiles/factory_floor_cracked.png")]
-    [InlineData("Images/Factory/gear.png")]
+    [InlineData("Images/Works/gear.png")]
     [InlineData("Images/Machines/crusher_head.sprite.json")]
     [InlineData("Audio/Bgm/dusk.wav")]
     [InlineData("Audio/Bgm/factory.wav")]

@@ -113,14 +113,14 @@ public class KeysAndPadTests
         using var f = new GameFixture();
         var hands = new Hands(f, pad);
         Level01Kit.Load(f, record: "2|300|0,0,0,0,0,0,0|120|0|0");
-        var hero = PlatformLevelKit.Hero;
+        var hero = Level01Kit.Hero;
         hero.Dead();
-        Until(f, () => PlatformLevelKit.Lost, 3f, "the defeat dialog should open");
+        Until(f, () => Level01Kit.Lost, 3f, "the defeat dialog should open");
         hands.Settle();
 
         Assert.Equal("ButtonContinue", Selected);
         hands.Submit();
-        Until(f, () => PlatformLevelKit.Hero != hero, 3f, "continue should play the level again");
+        Until(f, () => Level01Kit.Hero != hero, 3f, "continue should play the level again");
         Assert.Equal("Level01", Active);
     }
 
@@ -231,7 +231,7 @@ public class KeysAndPadTests
         var hands = new Hands(f, pad);
         Level01Kit.Load(f, record: "2|300|0,0,0,0,0,0,0|120|0|0");
         f.Host.StepSeconds(1f);
-        var hero = PlatformLevelKit.Hero;
+        var hero = Level01Kit.Hero;
 
         hands.Pause();
         hands.Settle();

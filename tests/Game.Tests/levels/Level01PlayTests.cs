@@ -2,7 +2,6 @@ using System.Numerics;
 using Zubo.Engine;
 using static Zubo.Game.Tests.hub.LevelKit;
 using static Zubo.Game.Tests.levels.Level01Kit;
-using static Zubo.Game.Tests.levels.PlatformLevelKit;
 
 namespace Zubo.Game.Tests.levels;
 

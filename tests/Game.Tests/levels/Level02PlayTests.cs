@@ -1,7 +1,8 @@
 using System.Numerics;
 using Zubo.Engine;
 using static Zubo.Game.Tests.hub.LevelKit;
-using static Zubo.Game.Tests.levels.PlatformLevelKit;
+using static Zubo.Game.Tests.levels.Level01Kit;
+using static Zubo.Game.Tests.levels.DoorLevelKit;
 
 namespace Zubo.Game.Tests.levels;
 
@@ -16,7 +17,7 @@ public class Level02PlayTests
     public void The_recorded_run_wins_with_the_camera_left_behind_and_the_goal_out_of_its_view()
     {
         using var f = new GameFixture();
-        Load(f, Key, record: "1|0|0,0,0,0,0,0,0|0|0|0");
+        Enter(f, Key, maxLevel: "1");
         var hero = Hero;
         var barrier = Find("Barrier").transform;
         float barrierHome = barrier.position.Y;
@@ -30,11 +31,11 @@ public class Level02PlayTests
             noWayBack |= Says(Find("Gatekeeper"), BubbleKey.BubbleCanNotBack);
             surprised |= Says(Find("Surprised"), BubbleKey.BubbleHow);
             var p = hero.transform.position;
-            if (p.X > 54.5f && p.X <= 58.5f && p.Y > 5f) highestCameraOnTheHill = Math.Max(highestCameraOnTheHill, Rig.position.Y);
+            if (p.X > 54.5f && p.X <= 58.5f && p.Y > 5f) highestCameraOnTheHill = Math.Max(highestCameraOnTheHill, CameraRig.position.Y);
             // The climb leads back left, and the camera, free again, goes back with the hero.
             bool onTheMiddle = p.X > 96.5f && p.X < 99.5f && p.Y > 3f && p.Y < 4f;
-            if (onTheMiddle) cameraAtTheMiddlePlank = Math.Min(cameraAtTheMiddlePlank, Rig.position.X);
-            else if (cameraAtTheMiddlePlank == float.MaxValue && p.X > 100f && p.X < 108f) cameraAtTheLowPlank = Math.Max(cameraAtTheLowPlank, Rig.position.X);
+            if (onTheMiddle) cameraAtTheMiddlePlank = Math.Min(cameraAtTheMiddlePlank, CameraRig.position.X);
+            else if (cameraAtTheMiddlePlank == float.MaxValue && p.X > 100f && p.X < 108f) cameraAtTheLowPlank = Math.Max(cameraAtTheLowPlank, CameraRig.position.X);
             return Won;
         });
 
@@ -45,7 +46,7 @@ public class Level02PlayTests
         Assert.True(cameraAtTheMiddlePlank < cameraAtTheLowPlank - 1f, $"the camera should follow the hero back left on the climb: at {cameraAtTheLowPlank}, then {cameraAtTheMiddlePlank}");
         // The camera stopped for good before the goal, which it never showed.
         Assert.Null(Find("Camera").GetComponent<CameraScript>());
-        Assert.True(Rig.position.X + HalfViewWidth < Find("Goal").transform.position.X - 0.5f, $"the goal should be out of view of the camera at {Rig.position.X}");
+        Assert.True(CameraRig.position.X + HalfViewWidth < Find("Goal").transform.position.X - 0.5f, $"the goal should be out of view of the camera at {CameraRig.position.X}");
         f.Host.Step(1);
         Assert.Equal("2", Fields(f)[0]);
     }
@@ -56,7 +57,7 @@ public class Level02PlayTests
     public void Each_trap_kills_the_hero_and_the_defeat_dialog_opens(string script, string killer)
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var hero = Hero;
 
         Assert.True(PlayFromItsStart(f, script, () => hero.IsDead), $"{script} should kill the hero; it is at {hero.transform.position}");
@@ -70,16 +71,16 @@ public class Level02PlayTests
     public void The_springboard_flies_the_hero_off_the_top_of_the_screen_while_the_camera_stays_behind()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var hero = Hero;
         Assert.True(PlayFromItsStart(f, "Level02_launcher", () => hero.GetComponent<Rigidbody2D>() == null), "the glove should punch the hero");
-        var cameraAt = Rig.position;
+        var cameraAt = CameraRig.position;
         Assert.Equal(1f, Child("Launcher", "Extended").transform.localScale.X);
 
         f.Host.StepSeconds(3.5f);
         Assert.Null(Find("Camera").GetComponent<CameraScript>());
-        Assert.Equal(cameraAt, Rig.position);
-        Assert.True(hero.transform.position.Y > Rig.position.Y + Camera.main!.orthographicSize, $"the hero should be off the top of the screen, is at {hero.transform.position}");
+        Assert.Equal(cameraAt, CameraRig.position);
+        Assert.True(hero.transform.position.Y > CameraRig.position.Y + Camera.main!.orthographicSize, $"the hero should be off the top of the screen, is at {hero.transform.position}");
         // Alive out there: the player gives up with Try Again.
         Assert.False(hero.IsDead);
         Assert.False(Lost);
@@ -89,21 +90,21 @@ public class Level02PlayTests
     public void The_block_in_the_sky_shows_only_to_a_hero_up_on_the_hill()
     {
         using var f = new GameFixture();
-        Load(f, Key, record: "1|0|0,0,0,0,0,0,0|0|0|0");
+        Enter(f, Key, maxLevel: "1");
         var block = Find("FallingBlock").transform;
         float halfHeight = Camera.main!.orthographicSize;
-        bool Seen() => block.position.Y - 1f < Rig.position.Y + halfHeight && Math.Abs(block.position.X - Rig.position.X) < HalfViewWidth;
+        bool Seen() => block.position.Y - 1f < CameraRig.position.Y + halfHeight && Math.Abs(block.position.X - CameraRig.position.X) < HalfViewWidth;
 
         // On the ground well before the trigger, the camera at its ground height doesn't show it.
         PutHero(new Vector2(57f, 0f));
         f.Host.StepSeconds(1.5f);
-        Assert.False(Seen(), $"from the ground the block is above the view (camera at {Rig.position})");
-        Assert.Equal(3.49f, Rig.position.Y, 1);
+        Assert.False(Seen(), $"from the ground the block is above the view (camera at {CameraRig.position})");
+        Assert.Equal(3.49f, CameraRig.position.Y, 1);
 
         // On the hill the camera climbs and there it is.
         PutHero(new Vector2(57f, 5f));
         f.Host.StepSeconds(1.5f);
-        Assert.True(Seen(), $"from the hill the block is in view (camera at {Rig.position})");
+        Assert.True(Seen(), $"from the hill the block is in view (camera at {CameraRig.position})");
         Assert.Equal(10.2f, block.position.Y, 2);
     }
 
@@ -111,7 +112,7 @@ public class Level02PlayTests
     public void Bumping_the_exclamation_box_first_keeps_the_gatekeeper_quiet_and_the_way_back_open()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var box = Find("ExclamationBox/Box").transform;
         var barrier = Find("Barrier").transform;
         var home = barrier.position;
@@ -134,7 +135,7 @@ public class Level02PlayTests
     public void The_copycat_rises_when_the_hero_hops_and_passes_over_a_hero_waiting_in_the_trench()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var hero = Hero;
         var copycat = Find("Copycat").transform;
         var rest = copycat.position;
@@ -177,7 +178,7 @@ public class Level02PlayTests
     public void A_restart_from_the_checkpoint_starts_there_with_the_block_left_hanging()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         Pub.g_save = true;
         f.Host.LoadScene("Level02");
         f.Host.Step(2);

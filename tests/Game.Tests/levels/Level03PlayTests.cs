@@ -1,7 +1,8 @@
 using System.Numerics;
 using Zubo.Engine;
 using static Zubo.Game.Tests.hub.LevelKit;
-using static Zubo.Game.Tests.levels.PlatformLevelKit;
+using static Zubo.Game.Tests.levels.Level01Kit;
+using static Zubo.Game.Tests.levels.DoorLevelKit;
 
 namespace Zubo.Game.Tests.levels;
 
@@ -21,7 +22,7 @@ public class Level03PlayTests
     public void The_recorded_run_wins_through_the_storeroom_and_the_next_door_is_the_word_rule_tutorial()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var hero = Hero;
         var belt = Find("ConveyBeltOff");
 
@@ -53,7 +54,7 @@ public class Level03PlayTests
     public void Each_trap_kills_the_hero_the_watcher_shrugs_and_the_bystander_grins(string script, bool inACrash)
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var hero = Hero;
         var watcher = Find("Watcher");
         var bystander = Find("Bystander").GetComponent<SpriteRenderer>()!;
@@ -74,7 +75,7 @@ public class Level03PlayTests
     public void The_switch_marked_off_speeds_the_belt_up_and_it_carries_a_hero_standing_still_into_the_corner()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var hero = Hero;
         var belt = Find("ConveyBeltOff");
         var carrier = belt.transform.Find("LocConveyBelt")!.GetComponent<ConveyBeltMove>()!;
@@ -103,7 +104,7 @@ public class Level03PlayTests
     public void Crates_from_the_hatch_ride_the_hall_belt_into_the_crushers_and_are_smashed()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         // The line only runs while the hero is in the hall.
         PutHero(new Vector2(5f, 0f));
         f.Host.StepSeconds(4f);
@@ -134,7 +135,7 @@ public class Level03PlayTests
     public void The_last_belt_lines_four_crates_up_against_its_post()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         f.Host.StepSeconds(9f);
 
         var crates = Crates().Where(c => c.transform.position.X > 88f).OrderBy(c => c.transform.position.X).ToList();
@@ -152,7 +153,7 @@ public class Level03PlayTests
     public void The_floor_that_isnt_gives_way_once_into_a_pit_of_spikes()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var floor = Find("FakeFloor");
         var pieces = Dormant("FloorPieces");
         var spikes = Dormant("PitSpikes");
@@ -172,7 +173,7 @@ public class Level03PlayTests
     public void The_storeroom_holds_special_1_and_a_later_visit_finds_a_coin_in_its_place()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var gemAt = Find("SecretGem").transform.position;
 
         PlayFromItsStart(f, "Level03_secret", () => false);
@@ -193,7 +194,7 @@ public class Level03PlayTests
     public void The_second_guard_keeps_telling_a_hero_below_the_gantry_not_to_try()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var guard = Find("BigGuard/Body");
         PutHero(new Vector2(72f, 0f));
 
@@ -221,7 +222,7 @@ public class Level03PlayTests
     public void The_first_guard_is_squashed_by_a_stomp_and_left_flat_by_the_second()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         var body = Find("Guard/Body");
         var stepped = body.GetComponent<Stepped>()!;
         for (int stomp = 1; stomp <= 2; stomp++)
@@ -246,11 +247,11 @@ public class Level03PlayTests
     public void A_restart_from_the_checkpoint_starts_past_the_crusher_hall()
     {
         using var f = new GameFixture();
-        Load(f, Key);
+        Enter(f, Key, maxLevel: "2");
         Pub.g_save = true;
         f.Host.LoadScene("Level03");
         f.Host.Step(2);
         Assert.Equal(Find("Checkpoint").transform.position.X, Hero.transform.position.X, 1);
-        Assert.Equal(Hero.transform.position.X, Rig.position.X, 1);
+        Assert.Equal(Hero.transform.position.X, CameraRig.position.X, 1);
     }
 }

@@ -23,7 +23,7 @@ public class Level04PlayTests
         bool decided = Script("Level04").Play(f.Host, () =>
         {
             handShown |= hand.position.Y < 10f;
-            guideSpoke |= PlatformLevelKit.Bubbles().Any(b => b.text?.text == GM.GetText(nameof(BubbleKey.BubbleDontKnowHowToDo)));
+            guideSpoke |= Level01Kit.Bubbles().Any(b => b.text?.text == GM.GetText(nameof(BubbleKey.BubbleDontKnowHowToDo)));
             return Pub.g_finish;
         });
 

@@ -67,7 +67,7 @@ public class Level19PlayTests
         bool warned = false;
         Script("Level19_pit").Play(f.Host, () =>
         {
-            warned |= PlatformLevelKit.Says(GameObject.Find("Bystander"), BubbleKey.BubbleAlmostDrop);
+            warned |= Level01Kit.Says(GameObject.Find("Bystander"), BubbleKey.BubbleAlmostDrop);
             return hero.IsDead;
         });
         Assert.True(hero.IsDead, $"the pit should kill the hero; it is at {hero.transform.position}");
@@ -125,7 +125,7 @@ public class Level19PlayTests
         bool warned = false;
         Script("Level19_press").Play(f.Host, () =>
         {
-            warned |= PlatformLevelKit.Says(GameObject.Find("OldMan"), BubbleKey.BubbleGoUpYouWillDie);
+            warned |= Level01Kit.Says(GameObject.Find("OldMan"), BubbleKey.BubbleGoUpYouWillDie);
             return hero.IsDead;
         });
         Assert.True(warned, "the old man should warn about the stairs");
@@ -152,5 +152,5 @@ public class Level19PlayTests
         Assert.Equal(GM.GetText(nameof(TextKey.ExitGame)), Shown("ButtonExit/Text").text);
     }
 
-    private static InputScript Script(string name) => PlatformLevelKit.Script(name);
+    private static InputScript Script(string name) => Level01Kit.Script(name);
 }

@@ -32,7 +32,7 @@ internal static class Level20Kit
     public static TankEnemyLast Big => GameObject.Find(TankGlobal.LastEnemyName)!.GetComponent<TankEnemyLast>()!;
     public static Timer Clock => GameObject.Find("TextTime")!.GetComponent<Timer>()!;
 
-    public static InputScript Script(string name) => PlatformLevelKit.Script(name);
+    public static InputScript Script(string name) => Level01Kit.Script(name);
 
     public static bool Won => FindDialog<UIWinDialog>() != null;
     public static bool Lost => FindDialog<UIDefeatDialog>() != null;

@@ -15,7 +15,7 @@ public static class ArtRecipes
         yield return ("Images/Anim/zubo_cry.png", () => HeroArt.Draw(HeroArt.Frames.Single(f => f.Name == "cry_0").Pose));
         foreach (var (name, draw) in TileArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
         foreach (var (name, draw) in DuskArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
-        foreach (var (name, draw) in FactoryArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
+        foreach (var (name, draw) in WorksArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
         yield return ("Images/Door/door.png", DoorArt.Door);
         yield return ("Images/Door/frame.png", DoorArt.Frame);
         yield return ("Images/Door/plate.png", DoorArt.Plate);
@@ -48,9 +48,12 @@ public static class ArtRecipes
         ("Scenery", DuskArt.Pictures),
         ("Machines", DuskArt.Machines),
         ("Enemies", DuskArt.Characters),
+        ("Works", WorksArt.Pictures),
+        ("Machines", WorksArt.Machines),
+        ("Enemies", WorksArt.Characters),
+        ("Climb", ClimbArt.Pictures),
+        ("Pipes", PipeWorldArt.Pictures),
         ("Factory", FactoryArt.Pictures),
-        ("Machines", FactoryArt.Machines),
-        ("Enemies", FactoryArt.Characters),
         ("Duel", DuelArt.Pictures),
         ("Music", MusicArt.Pictures),
         ("Giant", GiantArt.Pictures),

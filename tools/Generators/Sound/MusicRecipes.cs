@@ -3,7 +3,7 @@ using static Zubo.Generators.Sound.Oscillators;
 namespace Zubo.Generators.Sound;
 
 /// <summary>The music loops: the cheerful hub, a tense level, the boss, the moving house, the hub walk, the first level, the new-game tune, the duel and the music boss's three tunes.</summary>
-public static class MusicRecipes
+public static partial class MusicRecipes
 {
     private static Tone Lead(double hz, double s, double duty, double volume) =>
         Square(hz, s, volume, duty) with { Attack = 0.005, Release = 0.04, VibratoHz = 5.5, VibratoSemitones = 0.12 };

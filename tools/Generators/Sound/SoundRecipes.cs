@@ -221,6 +221,9 @@ public static class SoundRecipes
         ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
         ("Bgm/dusk", MusicLevel, () => MusicRecipes.Dusk().Render(SampleRate)),
         ("Bgm/factory", MusicLevel, () => MusicRecipes.Factory().Render(SampleRate)),
+        ("Bgm/climb", MusicLevel, () => MusicRecipes.Climb().Render(SampleRate)),
+        ("Bgm/pipes", MusicLevel, () => MusicRecipes.Pipes().Render(SampleRate)),
+        ("Bgm/machines", MusicLevel, () => MusicRecipes.Machines().Render(SampleRate)),
         ("Bgm/duel", MusicLevel, () => MusicRecipes.Duel().Render(SampleRate)),
         // The music boss's tunes are louder than any other music: that is the joke, and the trap.
         ("Bgm/music_boss_0", LoudMusicLevel, () => MusicRecipes.BossMarch().Render(SampleRate)),

@@ -1,7 +1,6 @@
 using Zubo.Engine;
 using static Zubo.Game.Tests.hub.LevelKit;
 using static Zubo.Game.Tests.levels.Level01Kit;
-using static Zubo.Game.Tests.levels.PlatformLevelKit;
 using static Zubo.Game.Tests.levels.bosses.BossLevelKit;
 
 namespace Zubo.Game.Tests.levels.bosses;
