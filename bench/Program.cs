@@ -11,6 +11,7 @@ public static class Program
         ("level01", () => PlayedLevelBench.Run(PlayedLevelBench.Levels[..1])),
         ("levels", PlayedLevelBench.Run),
         ("endings", EndingLevelsBench.Run),
+        ("dragsurprise", DragAndSurpriseBench.Run),
         ("sceneload", SceneLoadBench.Run),
         ("puzzle", PuzzleBench.Run),
         ("hall", HallBench.Run),

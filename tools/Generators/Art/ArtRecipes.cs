@@ -51,6 +51,7 @@ public static class ArtRecipes
         ("Works", WorksArt.Pictures),
         ("Machines", WorksArt.Machines),
         ("Enemies", WorksArt.Characters),
+        ("Gimmicks", GimmickArt.Pictures),
         ("Climb", ClimbArt.Pictures),
         ("Pipes", PipeWorldArt.Pictures),
         ("Factory", FactoryArt.Pictures),

@@ -221,6 +221,7 @@ public static class SoundRecipes
         ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
         ("Bgm/dusk", MusicLevel, () => MusicRecipes.Dusk().Render(SampleRate)),
         ("Bgm/factory", MusicLevel, () => MusicRecipes.Factory().Render(SampleRate)),
+        ("Bgm/surprise", MusicLevel, () => MusicRecipes.Surprise().Render(SampleRate)),
         ("Bgm/climb", MusicLevel, () => MusicRecipes.Climb().Render(SampleRate)),
         ("Bgm/pipes", MusicLevel, () => MusicRecipes.Pipes().Render(SampleRate)),
         ("Bgm/machines", MusicLevel, () => MusicRecipes.Machines().Render(SampleRate)),
