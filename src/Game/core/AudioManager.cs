@@ -25,7 +25,13 @@ public sealed class AudioManager : Behaviour
     private readonly List<(AudioSource Source, float Until)> _sounding = new(16);
     private readonly Dictionary<AudioClip, string> _names = new();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // No more than maxNumber sound at once, so the lists never need to grow in play.
+        _idle.Capacity = Math.Max(_idle.Capacity, maxNumber);
+        _sounding.Capacity = Math.Max(_sounding.Capacity, maxNumber);
+    }
 
     protected override void OnDestroy()
     {
