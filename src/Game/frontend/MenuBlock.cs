@@ -40,11 +40,7 @@ public sealed class MenuBlock : Behaviour
         if (setting != null)
         {
             var panel = setting.transform;
-            if (panel.Find("SliderVolume")?.GetComponent<Slider>() is { } volume)
-            {
-                volume.SetValueWithoutNotify(AudioListener.volume);
-                volume.onValueChanged.AddListener(GameSettings.SetVolume);
-            }
+            if (panel.Find("SliderVolume")?.GetComponent<Slider>() is { } volume) GameSettings.BindVolume(volume);
             if (panel.Find("ToggleWindow")?.GetComponent<Toggle>() is { } window)
             {
                 window.SetIsOnWithoutNotify(!Screen.fullScreen);
