@@ -47,6 +47,16 @@ public class QuietFrameTests
         }
     }
 
+    /// <summary>Calls itself once, a second after it starts.</summary>
+    private sealed class LateCaller : Behaviour
+    {
+        public int Calls;
+
+        protected override void Start() => Invoke(nameof(Call), 1f);
+
+        private void Call() => Calls++;
+    }
+
     private sealed class Probe
     {
         public int Formatted;
@@ -136,6 +146,28 @@ public class QuietFrameTests
                 callers.Add(caller);
             }
             return () => callers.All(c => c.Calls >= 2);
+        },
+        // More than the invoker keeps ready: the calls it had to make room for come back in a quiet frame.
+        ["a hundred calls invoked at the start, each made a second later"] = () =>
+        {
+            var callers = new List<LateCaller>();
+            for (int i = 0; i < 100; i++) callers.Add(new GameObject($"caller {i}").AddComponent<LateCaller>());
+            return () => callers.All(c => c.Calls == 1);
+        },
+        ["a slider moved every frame, heard by a listener"] = () =>
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            var widget = new GameObject("Volume");
+            widget.transform.SetParent(canvas.transform, false);
+            widget.AddComponent<RectTransform>();
+            var slider = widget.AddComponent<Slider>();
+            float heard = -1f;
+            slider.onValueChanged.AddListener(v => heard = v);
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () => slider.value = driver.Done % 10 / 10f;
+            return () => heard == slider.value && driver.Done > 100;
         },
         ["a log line built from values while the log is off"] = () =>
         {
