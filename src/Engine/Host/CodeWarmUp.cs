@@ -5,8 +5,8 @@ namespace Zubo.Engine;
 
 /// <summary>
 /// Gets the code of whole assemblies ready on a background thread while the game shows its logo:
-/// every method compiled, and for every kind of component the tables that scene files and copies
-/// use worked out. The first visit to a scene full of new kinds of objects then doesn't stall.
+/// every method compiled, and for every kind of component the tables that scene files, copies and
+/// calls invoked by name use worked out. The first visit to a scene full of new kinds of objects then doesn't stall.
 /// Generic code is left to compile when first used.
 /// </summary>
 public static class CodeWarmUp
@@ -31,6 +31,7 @@ public static class CodeWarmUp
                     MemberTable.Find(type, "");
                     LifecycleHooks.For(type);
                     ObjectCloner.FieldsOf(type);
+                    InvokeMethods.Prepare(type);
                 }
                 foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
                 {

@@ -220,6 +220,33 @@ public class QuietFrameTests
         return (bytes, collections);
     }
 
+    /// <summary>A kind of component no other test invokes anything on.</summary>
+    private sealed class WarmedCaller : Behaviour
+    {
+        public int Calls;
+
+        private void Ring() => Calls++;
+    }
+
+    [Fact]
+    public void After_the_warm_up_a_kinds_first_invoke_makes_no_garbage()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Log.Enabled = false;
+        var caller = new GameObject("caller").AddComponent<WarmedCaller>();
+        host.Step();
+        InvokeMethods.Prepare(typeof(WarmedCaller));
+        GC.Collect();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        caller.Invoke("Ring", 0f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.Step();
+
+        Assert.Equal(1, caller.Calls);
+        Assert.Equal(0, made);
+    }
+
     [Fact]
     public void A_log_line_written_as_an_interpolated_string_is_built_only_while_the_log_is_on()
     {
