@@ -432,13 +432,30 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
         rb.SavedVelocity = body.Body.LinearVelocity.ToNumerics();
         rb.SavedAngularVelocity = body.Body.AngularVelocity;
         rb.Body = null;
-        // Its colliders stay where they are, on a parent's body or static.
-        foreach (var c in body.Colliders.ToArray())
+        // Its colliders stay where they are, on a parent's body or static; those going away with
+        // it (their object switched off or destroyed too) leave the world now, keeping their
+        // fixtures, instead of being given a static body of their own for a moment.
+        while (body.Colliders.Count > 0)
         {
+            var c = body.Colliders[0];
+            if (GoingAway(c))
+            {
+                Unregister(c);
+                continue;
+            }
             Detach(c);
             Attach(c);
         }
         RemoveBody(body);
+    }
+
+    /// <summary>The collider is about to be switched off: its object is inactive or being destroyed, or it is.</summary>
+    private static bool GoingAway(Collider2D c)
+    {
+        if (!c.isActiveAndEnabled || c.IsDestroyRequested) return true;
+        for (var t = c.transform; t != null; t = t.parent)
+            if (t.gameObject.IsDestroyRequested) return true;
+        return false;
     }
 
     private static Rigidbody2D? FindRigidbody(Transform from)

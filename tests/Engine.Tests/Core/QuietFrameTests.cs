@@ -136,6 +136,30 @@ public class QuietFrameTests
             }
             return () => bumpers.Sum(b => b.Bumps) > 16;
         },
+        // Bullets and heroes going out of play: their bodies go, their colliders get no body of their own.
+        ["bodies switched off one a frame, and destroyed"] = () =>
+        {
+            var bodies = new List<GameObject>();
+            for (int i = 0; i < 140; i++)
+            {
+                var go = new GameObject($"shot {i}");
+                go.transform.position = new Vector3(i * 2f, 0f, 0f);
+                go.AddComponent<Rigidbody2D>().gravityScale = 0f;
+                go.AddComponent<BoxCollider2D>().isTrigger = i % 2 == 0;
+                var child = new GameObject($"shot {i} tip");
+                child.transform.SetParent(go.transform, false);
+                child.AddComponent<CircleCollider2D>();
+                bodies.Add(go);
+            }
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () =>
+            {
+                var next = bodies[driver.Done];
+                if (driver.Done % 3 == 0) EngineObject.Destroy(next);
+                else next.SetActive(false);
+            };
+            return () => bodies.Take(driver.Done).All(b => b == null || !b.activeSelf) && driver.Done > 120;
+        },
         ["fifty calls invoked at once, each calling itself again"] = () =>
         {
             var callers = new List<Caller>();
