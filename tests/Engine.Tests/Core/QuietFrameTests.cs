@@ -160,6 +160,20 @@ public class QuietFrameTests
             };
             return () => bodies.Take(driver.Done).All(b => b == null || !b.activeSelf) && driver.Done > 120;
         },
+        // A tank kept hidden, its driver switched on when it is sent out.
+        ["behaviours switched on one a frame"] = () =>
+        {
+            var sleepers = new List<EveryFrame>();
+            for (int i = 0; i < 100; i++)
+            {
+                var sleeper = new GameObject($"sleeper {i}").AddComponent<EveryFrame>();
+                sleeper.enabled = false;
+                sleepers.Add(sleeper);
+            }
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () => sleepers[driver.Done % sleepers.Count].enabled = true;
+            return () => sleepers.All(s => s.Done > 0);
+        },
         ["fifty calls invoked at once, each calling itself again"] = () =>
         {
             var callers = new List<Caller>();
