@@ -171,7 +171,7 @@ public sealed class Player : Behaviour
         if (_mobileCtrl != null) m_Jump = _mobileCtrl._isJump;
     }
 
-    private static bool NoJumpSignIsWorking() => LateBound.GetBool(LateBound.Find(GameObject.Find("no"), "JumpNoScript"), "working");
+    private static bool NoJumpSignIsWorking() => GameObject.Find("no")?.GetComponent<JumpNoScript>() is { working: true };
 
     private void ResetError() => errorFlag = true;
 
