@@ -62,6 +62,7 @@ public static class ArtRecipes
         ("Giant", GiantArt.Pictures),
         ("LookAlike", RoleSwapArt.Pictures),
         ("Props", PropArt.Pictures),
+        ("Stone", StoneArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>

@@ -238,6 +238,7 @@ public static class SoundRecipes
         .Concat(WeaponSounds.Table.Select(w => (w.Name, Level: EffectLevel, w.Make)))
         .Concat(GiantSounds.Effects.Select(w => (w.Name, Level: EffectLevel, w.Make)))
         .Concat(GiantSounds.Music.Select(w => (w.Name, Level: MusicLevel, w.Make)))
+        .Concat(GimmickSongs.Music.Select(w => (w.Name, Level: MusicLevel, w.Make)))
         .Select(r => new GeneratedAsset($"Audio/{r.Name}.wav", () => WavFile.FromSamples(Normalize(r.Make(), r.Level, Peak), SampleRate)))
         .ToArray();
 
