@@ -17,6 +17,7 @@ public static class Program
         ("bosses", BossBench.Run),
         ("scenes", SceneBench.Run),
         ("machines", MachineBench.Run),
+        ("giants", GiantBench.Run),
         ("render", RenderBench.Run),
         ("ui", UiBench.Run),
         ("menus", MenuBench.Run),

@@ -11,6 +11,8 @@ public static class ArtRecipes
     private static IEnumerable<(string Path, Func<Canvas> Draw)> Table()
     {
         foreach (var (name, pose) in HeroArt.Frames) yield return ($"Images/Zubo/{name}.png", () => HeroArt.Draw(pose));
+        // The hero crying as the walking giant flings it: shown in place of its animation.
+        yield return ("Images/Anim/zubo_cry.png", () => HeroArt.Draw(HeroArt.Frames.Single(f => f.Name == "cry_0").Pose));
         foreach (var (name, draw) in TileArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
         yield return ("Images/Door/door.png", DoorArt.Door);
         yield return ("Images/Door/frame.png", DoorArt.Frame);
@@ -43,6 +45,9 @@ public static class ArtRecipes
         ("Machines", MachineArt.Pictures),
         ("Duel", DuelArt.Pictures),
         ("Music", MusicArt.Pictures),
+        ("Giant", GiantArt.Pictures),
+        ("LookAlike", RoleSwapArt.Pictures),
+        ("Props", PropArt.Pictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>

@@ -228,6 +228,8 @@ public static class SoundRecipes
 
     public static IReadOnlyList<GeneratedAsset> All { get; } = Table
         .Concat(WeaponSounds.Table.Select(w => (w.Name, Level: EffectLevel, w.Make)))
+        .Concat(GiantSounds.Effects.Select(w => (w.Name, Level: EffectLevel, w.Make)))
+        .Concat(GiantSounds.Music.Select(w => (w.Name, Level: MusicLevel, w.Make)))
         .Select(r => new GeneratedAsset($"Audio/{r.Name}.wav", () => WavFile.FromSamples(Normalize(r.Make(), r.Level, Peak), SampleRate)))
         .ToArray();
 

@@ -3,14 +3,16 @@ using static Zubo.Game.Tests.hub.LevelKit;
 
 namespace Zubo.Game.Tests.hub;
 
-/// <summary>The hub's doors to the word-rule levels.</summary>
-public class PuzzleDoorTests
+/// <summary>The hub's doors to the levels, in the real hub with the real level table.</summary>
+public class LevelDoorTests
 {
     [Theory]
     [InlineData("4", "Level04", "Street/Door04")]
+    [InlineData("5", "Level05", "Street/Door05")]
     [InlineData("8", "Level08", "Street/Door08")]
     [InlineData("21", "Level21", "TopFloor/Door21")]
-    public void Coming_back_out_of_a_puzzle_door_and_pressing_down_enters_its_level_again(string key, string scene, string door)
+    [InlineData("23", "Level23", "TopFloor/Door23")]
+    public void Coming_back_out_of_a_level_door_and_pressing_down_enters_its_level_again(string key, string scene, string door)
     {
         using var f = new GameFixture();
         Pub.g_curLanguage = "english";
@@ -22,6 +24,7 @@ public class PuzzleDoorTests
         f.Host.StepSeconds(0.3f);
         Assert.True(f.Host.StepUntil(() => !hero.isStop, 180), "the hero should get control after the slide");
         Assert.Equal(GameObject.Find(door + "/Exit")!.transform.position.X, hero.transform.position.X, 1);
+        Assert.Equal(key, GameObject.Find(door + "/Inside")!.GetComponent<StartLevelScript>()!.stageKey);
         // The doors wake 1.9 s after the hub starts.
         f.Host.StepSeconds(1f);
         f.Host.Input.Press(KeyCode.S);
