@@ -212,6 +212,7 @@ public static class SoundRecipes
         ("Bgm/tank", MusicLevel, () => MusicRecipes.Battle().Render(SampleRate)),
         ("Bgm/ending", MusicLevel, () => MusicRecipes.Ending().Render(SampleRate)),
         ("Bgm/house", MusicLevel, () => MusicRecipes.House().Render(SampleRate)),
+        ("Bgm/side", MusicLevel, () => MusicRecipes.Side().Render(SampleRate)),
         ("Bgm/bgm1", MusicLevel, () => MusicRecipes.Hub().Render(SampleRate)),
         ("Bgm/bgm3", MusicLevel, () => MusicRecipes.Tense().Render(SampleRate)),
         ("Bgm/bgm4", MusicLevel, () => MusicRecipes.Boss().Render(SampleRate)),
