@@ -48,7 +48,8 @@ public static class EndingLevelsBench
         _mostShells = Math.Max(_mostShells, shells);
     }
 
-    private static void Play(string scene, string key, float steadyFrom, float steadyTo, Func<bool> done, Action? count)
+    /// <summary>Plays the level of <paramref name="key"/> by its recorded run and prints the figures of the whole run and of the steady stretch.</summary>
+    internal static void Play(string scene, string key, float steadyFrom, float steadyTo, Func<bool> done, Action? count)
     {
         int fromFrame = (int)(steadyFrom / HeadlessHost.FrameTime), toFrame = (int)(steadyTo / HeadlessHost.FrameTime);
         double allMs = 0, steadyMs = 0;

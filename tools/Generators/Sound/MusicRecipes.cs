@@ -3,7 +3,7 @@ using static Zubo.Generators.Sound.Oscillators;
 namespace Zubo.Generators.Sound;
 
 /// <summary>The music loops: the cheerful hub, a tense level, the boss, the moving house, the hub walk, the first level, the new-game tune, the duel, the side view and the music boss's three tunes.</summary>
-public static class MusicRecipes
+public static partial class MusicRecipes
 {
     private static Tone Lead(double hz, double s, double duty, double volume) =>
         Square(hz, s, volume, duty) with { Attack = 0.005, Release = 0.04, VibratoHz = 5.5, VibratoSemitones = 0.12 };
@@ -240,6 +240,27 @@ public static class MusicRecipes
         .ChordLine(Pad, 3, "5:16")
         .ChordLine(Bass, 2, "1:4 5:4 8:4 5:4")
         .Drums(SoftKit, Bars(16, "k..h..r.k.h..r.h"));
+
+    /// <summary>
+    /// Boxes of surprise: a skipping G major tune at 126 bpm whose phrases stop short, as if
+    /// something were about to pop out, over plucked chords, 16 bars (about 30 s).
+    /// </summary>
+    public static Song Surprise() => new Song(126,
+            "G", "Em", "C", "D", "G", "Em", "Am", "D", "C", "D", "Bm", "Em", "C", "D", "G", "D")
+        .Line((hz, s) => Lead(hz, s, 0.125, 0.14), """
+            G5:2 r:1 D5:1 G5:2 B5:2 D6:3 r:1 B5:2 G5:2 | E5:2 G5:2 B5:2 E6:2 D6:2 B5:2 G5:4
+            C6:2 r:1 C6:1 E6:2 G6:2 E6:2 C6:2 G5:4 | A5:3 B5:1 A5:2 F#5:2 D5:4 r:4
+            B5:2 r:1 B5:1 D6:2 G6:2 F#6:2 D6:2 B5:4 | G5:2 E5:2 G5:2 B5:2 E6:4 D6:4
+            C6:2 B5:2 A5:2 E5:2 A5:2 C6:2 E6:4 | D6:6 r:2 F#5:2 A5:2 D6:4
+            E6:2 r:2 G6:2 r:2 E6:2 C6:2 G5:4 | F#6:2 r:2 A6:2 r:2 F#6:2 D6:2 A5:4
+            D6:2 B5:2 F#5:2 B5:2 D6:4 F#6:4 | G6:4 E6:2 B5:2 G5:4 r:4
+            E6:2 D6:2 C6:2 B5:2 A5:2 G5:2 E5:4 | F#5:2 A5:2 D6:2 F#6:2 A6:4 r:4
+            G6:3 r:1 D6:2 B5:2 G5:2 B5:2 D6:4 | C6:2 B5:2 A5:2 F#5:2 D5:4 r:2 D5:1 r:1
+            """)
+        .ChordLine(Marimba, 4, "1:2 5:2 8:2 5:2 1:2 5:2 8:2 10:2")
+        .ChordLine(Pad, 3, "3:16")
+        .ChordLine(Bass, 2, "1:3 1:1 8:2 5:2 1:3 1:1 8:2 5:2")
+        .Drums(Kit, Bars(15, "k..hs.h.k.khs.hh") + " k..hs.h.s.s.ssss");
 
     /// <summary>Duel: a fierce E minor gallop at 168 bpm, 16 bars (about 23 s).</summary>
     public static Song Duel() => new Song(168,

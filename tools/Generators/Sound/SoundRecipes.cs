@@ -220,6 +220,12 @@ public static class SoundRecipes
         ("Bgm/bgm2", MusicLevel, () => MusicRecipes.Adventure().Render(SampleRate)),
         ("Bgm/new", MusicLevel, () => MusicRecipes.NewGame().Render(SampleRate)),
         ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
+        ("Bgm/surprise", MusicLevel, () => MusicRecipes.Surprise().Render(SampleRate)),
+        ("Bgm/sky", MusicLevel, () => LevelMusic.Sky().Render(SampleRate)),
+        ("Bgm/armoury", MusicLevel, () => LevelMusic.Armoury().Render(SampleRate)),
+        ("Bgm/climb", MusicLevel, () => MusicRecipes.Climb().Render(SampleRate)),
+        ("Bgm/pipes", MusicLevel, () => MusicRecipes.Pipes().Render(SampleRate)),
+        ("Bgm/machines", MusicLevel, () => MusicRecipes.Machines().Render(SampleRate)),
         ("Bgm/duel", MusicLevel, () => MusicRecipes.Duel().Render(SampleRate)),
         // The music boss's tunes are louder than any other music: that is the joke, and the trap.
         ("Bgm/music_boss_0", LoudMusicLevel, () => MusicRecipes.BossMarch().Render(SampleRate)),
