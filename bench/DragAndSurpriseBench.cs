@@ -21,7 +21,7 @@ public static class DragAndSurpriseBench
         SceneLoads.Load(host, "Select");
         SceneLoads.Report(host, "Level11", "Level12");
 
-        EndingLevelsBench.Play("Level11", "11", steadyFrom: 12.6f, steadyTo: 13.9f, done: () => Pub.g_finish, count: null);
-        EndingLevelsBench.Play("Level12", "12", steadyFrom: 21.2f, steadyTo: 22.7f, done: () => Pub.g_finish, count: null);
+        RecordedRun.Play("Level11", "11", steadyFrom: 12.6f, steadyTo: 13.9f, done: () => Pub.g_finish, count: null);
+        RecordedRun.Play("Level12", "12", steadyFrom: 21.2f, steadyTo: 22.7f, done: () => Pub.g_finish, count: null);
     }
 }

@@ -7,6 +7,7 @@ public static class Program
     {
         ("core", CoreBench.Run),
         ("physics", PhysicsBench.Run),
+        ("colliders", ColliderBench.Run),
         ("level", LevelBench.Run),
         ("level01", () => PlayedLevelBench.Run(PlayedLevelBench.Levels[..1])),
         ("levels", PlayedLevelBench.Run),

@@ -220,6 +220,8 @@ public static class SoundRecipes
         ("Bgm/bgm2", MusicLevel, () => MusicRecipes.Adventure().Render(SampleRate)),
         ("Bgm/new", MusicLevel, () => MusicRecipes.NewGame().Render(SampleRate)),
         ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
+        ("Bgm/dusk", MusicLevel, () => MusicRecipes.Dusk().Render(SampleRate)),
+        ("Bgm/factory", MusicLevel, () => MusicRecipes.Factory().Render(SampleRate)),
         ("Bgm/surprise", MusicLevel, () => MusicRecipes.Surprise().Render(SampleRate)),
         ("Bgm/sky", MusicLevel, () => LevelMusic.Sky().Render(SampleRate)),
         ("Bgm/armoury", MusicLevel, () => LevelMusic.Armoury().Render(SampleRate)),
