@@ -5,8 +5,8 @@ namespace Zubo.Game;
 
 /// <summary>
 /// A chimney's smoke: every 2.5 s a puff starts at the chimney, grows from the template's size to full size and drifts up
-/// and aside over 5 s, fading out in its last second. Puffs that are done are used again, so a
-/// smoking chimney makes nothing new once its first puffs exist.
+/// and aside over 5 s, fading out in its last second. The puffs are made when the chimney starts,
+/// as many as can be in the air at once, and used again, so a smoking chimney makes nothing in play.
 /// </summary>
 public sealed class SmokeScript : Behaviour
 {
@@ -30,10 +30,24 @@ public sealed class SmokeScript : Behaviour
         public bool Live;
     }
 
+    /// <summary>Puffs in the air at most: one is born in the frame the oldest one ends.</summary>
+    public static readonly int MostInTheAir = (int)MathF.Ceiling(Life / Every) + 1;
+
     protected override void Start()
     {
         _sinceLast = 0f;
+        if (profeb != null)
+            while (_puffs.Count < MostInTheAir) _puffs.Add(Make());
         Emit();
+    }
+
+    private Puff Make()
+    {
+        var made = Instantiate(profeb!, transform.position, Quaternion.Identity);
+        made.SetActive(false);
+        var looks = made.GetComponentsInChildren<IColored>(includeInactive: true);
+        var puff = new Puff { Object = made, Looks = looks, Colours = looks.Select(l => l.color).ToArray(), StartScale = made.transform.localScale };
+        return puff;
     }
 
     protected override void Update()
@@ -78,9 +92,8 @@ public sealed class SmokeScript : Behaviour
             if (!p.Live && p.Object != null) { puff = p; break; }
         if (puff == null)
         {
-            var made = Instantiate(profeb, transform.position, Quaternion.Identity);
-            var looks = made.GetComponentsInChildren<IColored>(includeInactive: true);
-            puff = new Puff { Object = made, Looks = looks, Colours = looks.Select(l => l.color).ToArray(), StartScale = made.transform.localScale };
+            // Only when a puff was taken away from under the chimney.
+            puff = Make();
             _puffs.Add(puff);
         }
         puff.From = transform.position;

@@ -119,6 +119,7 @@ public class HouseGimmickTests
         smoke.profeb = template;
         f.Host.Step();
         Assert.Equal(1, smoke.LivePuffs);
+        int made = Puffs().Length + Inactive();
 
         f.Host.StepSeconds(2.4f);
         Assert.Equal(1, smoke.LivePuffs);
@@ -141,6 +142,7 @@ public class HouseGimmickTests
         f.Host.StepSeconds(60f);
         Assert.InRange(smoke.LivePuffs, 2, 3);
         Assert.InRange(Puffs().Length + Inactive(), 2, 3);
+        Assert.Equal(made, Puffs().Length + Inactive());
     }
 
     private static GameObject[] Puffs() => GameObject.EnumerateAll(false).Where(g => g.name == "Puff(Clone)").ToArray();
