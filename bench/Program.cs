@@ -18,7 +18,6 @@ public static class Program
         ("hall", HallBench.Run),
         ("bullets", BulletBench.Run),
         ("bosses", BossBench.Run),
-        ("gimmicks", GimmickLevelsBench.Run),
         ("scenes", SceneBench.Run),
         ("machines", MachineBench.Run),
         ("giants", GiantBench.Run),

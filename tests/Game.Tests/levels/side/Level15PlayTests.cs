@@ -102,6 +102,13 @@ public class Level15PlayTests
         Assert.Equal("DeathZone", hero.KillBy?.name);
         f.Host.StepSeconds(1.5f);
         Assert.Equal(180f, world.eulerAngles.Z, 1);
+        // The far side hangs overhead where the player sees it, watchers and all, upside down.
+        foreach (var watcher in watchers)
+        {
+            var seen = View.WorldToViewportPoint(watcher.transform.position);
+            Assert.True(seen.X is > 0f and < 1f && seen.Y is > 0.5f and < 1f, $"a watcher should hang in the top of the picture, is at {seen} of it");
+            Assert.Equal(180f, watcher.transform.eulerAngles.Z, 1);
+        }
         var step2 = GameObject.Find("Wall3dStep2")!.GetComponent<Wall>()!;
         Assert.True(step2.isJump && !step2.isStepped, "the stepping wall left is a jump wall now");
         Assert.True(wondered, "a watcher asks what happened");
