@@ -112,6 +112,31 @@ public class ContentProblemTests
     }
 
     [Fact]
+    public void A_part_of_a_prefab_copy_is_switched_off_by_its_path_and_only_active_can_be_set_that_way()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        TestContent.Use(host, folder.Path);
+        TestContent.Write(folder, "Prefabs/Pair.prefab", """{"name": "Pair", "children": [{"name": "Left"}, {"name": "Right"}]}""");
+        TestContent.Write(folder, "Scenes/Good.scene",
+            """{"objects": [{"prefab": "Prefabs/Pair", "overrides": {"Right/GameObject": {"active": false}}}]}""");
+        var bad = TestContent.Write(folder, "Scenes/Bad.scene", """
+            {"objects": [{"prefab": "Prefabs/Pair", "overrides": {
+              "Right/GameObject": {"visible": false}}}]}
+            """);
+
+        host.LoadScene("Good");
+        var pair = GameObject.Find("Pair")!.transform;
+        Assert.True(pair.Find("Left")!.gameObject.activeSelf);
+        Assert.False(pair.Find("Right")!.gameObject.activeSelf);
+
+        var e = Assert.Throws<ContentLoadException>(() => host.LoadScene("Bad"));
+        var problem = Assert.Single(e.Problems);
+        Assert.StartsWith($"{bad}(2): ", problem);
+        Assert.Contains("unknown key 'visible' (a GameObject override sets only active)", problem);
+    }
+
+    [Fact]
     public void A_full_name_picks_one_of_two_components_with_the_same_simple_name()
     {
         using var host = new HeadlessHost();
