@@ -18,8 +18,12 @@ public static class PlayedLevelBench
     public static readonly (string Scene, string Key)[] Levels =
     {
         ("Level01", "1"),
+        ("Level02", "2"),
+        ("Level03", "3"),
         ("Level06", "6"),
         ("Level07", "7"),
+        ("Level09", "9"),
+        ("Level10", "10"),
         ("Level13", "13"),
     };
 

@@ -7,10 +7,12 @@ public static class Program
     {
         ("core", CoreBench.Run),
         ("physics", PhysicsBench.Run),
+        ("colliders", ColliderBench.Run),
         ("level", LevelBench.Run),
         ("level01", () => PlayedLevelBench.Run(PlayedLevelBench.Levels[..1])),
         ("levels", PlayedLevelBench.Run),
         ("endings", EndingLevelsBench.Run),
+        ("dragsurprise", DragAndSurpriseBench.Run),
         ("sceneload", SceneLoadBench.Run),
         ("puzzle", PuzzleBench.Run),
         ("hall", HallBench.Run),

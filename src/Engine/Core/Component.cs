@@ -65,7 +65,7 @@ public abstract class Component : EngineObject
     // Counted among the components listening to the mouse over colliders.
     internal bool MouseCounted;
     // Where this component sits in the lifecycle's update lists; every copy needs its own.
-    internal int[] ListSlots = { -1, -1, -1 };
+    internal ListSlots ListSlots = ListSlots.None;
 
     internal void Attach(GameObject owner)
     {
@@ -135,7 +135,7 @@ public abstract class Component : EngineObject
     {
         var copy = (Component)MemberwiseClone();
         copy._gameObject = null;
-        copy.ListSlots = new[] { -1, -1, -1 };
+        copy.ListSlots = ListSlots.None;
         copy.ResetBookkeeping();
         copy.ResetCopiedState();
         return copy;

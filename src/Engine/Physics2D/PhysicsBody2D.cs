@@ -44,6 +44,9 @@ internal sealed class PhysicsBody2D
     private float _leftoverTurn;
     private bool _ownMotion;
 
+    /// <summary>A collider on the body was reshaped in place; the broad phase is refreshed after the sync.</summary>
+    public bool ProxiesStale;
+
     public Vector2 VelocityBeforeStep;
     public int Depth;
 

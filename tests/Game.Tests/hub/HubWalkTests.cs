@@ -16,6 +16,8 @@ public class HubWalkTests
 
     [Theory]
     [InlineData("6", "7", "Street/Door07", "Level07")]
+    [InlineData("8", "9", "Street/Door09", "Level09")]
+    [InlineData("9", "10", "Street/Door10", "Level10")]
     [InlineData("12", "13", "Street/Door13", "Level13")]
     public void From_door_1_the_hero_walks_the_street_to_the_door_its_record_opens_goes_in_and_wins_it(string maxLevel, string key, string door, string scene)
     {

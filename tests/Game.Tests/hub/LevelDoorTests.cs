@@ -1,5 +1,5 @@
 using Zubo.Engine;
-using static Zubo.Game.Tests.hub.LevelKit;
+using static Zubo.Game.Tests.hub.DoorKit;
 
 namespace Zubo.Game.Tests.hub;
 
@@ -15,21 +15,10 @@ public class LevelDoorTests
     public void Coming_back_out_of_a_level_door_and_pressing_down_enters_its_level_again(string key, string scene, string door)
     {
         using var f = new GameFixture();
-        Pub.g_curLanguage = "english";
-        GM.loadConfig();
-        SetRecord(f, key + "|0|0,0,0,0,0,0,0|0|0|0");
-        Pub.g_currentLevel = key;
-        f.Host.LoadScene("Main");
-        var hero = GameObject.Find("Player")!.GetComponent<Player>()!;
-        f.Host.StepSeconds(0.3f);
-        Assert.True(f.Host.StepUntil(() => !hero.isStop, 180), "the hero should get control after the slide");
+        var hero = BackFrom(f, key);
         Assert.Equal(GameObject.Find(door + "/Exit")!.transform.position.X, hero.transform.position.X, 1);
         Assert.Equal(key, GameObject.Find(door + "/Inside")!.GetComponent<StartLevelScript>()!.stageKey);
-        // The doors wake 1.9 s after the hub starts.
-        f.Host.StepSeconds(1f);
-        f.Host.Input.Press(KeyCode.S);
-        Assert.True(f.Host.StepUntil(() => Active == scene, 180), $"door {key} should lead into {scene}");
-        f.Host.Input.Release(KeyCode.S);
+        Assert.True(GoDown(f, scene), $"door {key} should lead into {scene}");
         Assert.Equal(key, Pub.g_currentLevel);
     }
 }

@@ -28,4 +28,14 @@ internal static class DoorLevelKit
     }
 
     public static Transform CameraRig => GameObject.Find("Camera")!.transform;
+
+    /// <summary>Half the width the main camera sees, in world units.</summary>
+    public static float HalfViewWidth
+    {
+        get
+        {
+            var eye = Camera.main!;
+            return eye.orthographicSize * eye.aspect;
+        }
+    }
 }

@@ -14,6 +14,8 @@ public static class ArtRecipes
         // The hero crying as the walking giant flings it: shown in place of its animation.
         yield return ("Images/Anim/zubo_cry.png", () => HeroArt.Draw(HeroArt.Frames.Single(f => f.Name == "cry_0").Pose));
         foreach (var (name, draw) in TileArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
+        foreach (var (name, draw) in DuskArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
+        foreach (var (name, draw) in WorksArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
         yield return ("Images/Door/door.png", DoorArt.Door);
         yield return ("Images/Door/frame.png", DoorArt.Frame);
         yield return ("Images/Door/plate.png", DoorArt.Plate);
@@ -43,6 +45,15 @@ public static class ArtRecipes
         ("Achievement", AchievementArt.Pictures),
         ("Push", PushThingArt.Pictures),
         ("Machines", MachineArt.Pictures),
+        ("Scenery", DuskArt.Pictures),
+        ("Machines", DuskArt.Machines),
+        ("Enemies", DuskArt.Characters),
+        ("Works", WorksArt.Pictures),
+        ("Machines", WorksArt.Machines),
+        ("Enemies", WorksArt.Characters),
+        ("Gimmicks", GimmickArt.Pictures),
+        ("Sky", SkyArt.Pictures),
+        ("Demolition", DemolitionArt.Pictures),
         ("Climb", ClimbArt.Pictures),
         ("Pipes", PipeWorldArt.Pictures),
         ("Factory", FactoryArt.Pictures),

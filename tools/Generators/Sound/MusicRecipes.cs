@@ -221,6 +221,76 @@ public static partial class MusicRecipes
         .ChordLine(Bass, 2, "1:4 5:4 8:4 5:4")
         .Drums(SoftKit, Bars(16, "k..h..r.k.h..r.h"));
 
+    private static readonly Dictionary<char, Tone> FactoryKit = new()
+    {
+        ['k'] = Triangle(120, 0.14, 0.55) with { Bend = -20, BendEase = -2 },
+        ['s'] = Noise(1600, 0.1, 0.2) with { Fade = 2 },
+        ['h'] = Noise(6500, 0.025, 0.05) with { Fade = 1 },
+        // A hammer on sheet metal, and a hiss of steam.
+        ['c'] = Square(1180, 0.06, 0.07, 0.125) with { Bend = -5, BendEase = -2, Fade = 2 },
+        ['p'] = Noise(5200, 0.45, 0.05) with { Attack = 0.05, Fade = 1 },
+    };
+
+    /// <summary>Conveyor factory: a clanking E minor work song at 116 bpm, hammers on the off-beats, 16 bars (about 33 s).</summary>
+    public static Song Factory() => new Song(116,
+            "Em", "Em", "C", "D", "Em", "Em", "Am", "B", "C", "D", "Em", "C", "Am", "B", "Em", "B")
+        .Line((hz, s) => Lead(hz, s, 0.25, 0.14), """
+            E5:2 r:2 E5:2 G5:2 B5:4 A5:2 G5:2 | F#5:2 G5:2 E5:4 r:4 B4:4
+            C5:2 E5:2 G5:2 C6:2 B5:4 G5:4 | A5:2 F#5:2 D5:4 F#5:2 A5:2 D6:4
+            E6:4 D6:2 B5:2 G5:4 E5:4 | F#5:2 G5:2 A5:2 B5:2 E5:8
+            A5:2 r:2 C6:2 E6:2 D6:4 C6:4 | B5:4 A5:2 F#5:2 D#5:4 B4:4
+            G5:2 r:2 G5:2 E5:2 C6:4 B5:2 G5:2 | A5:2 r:2 A5:2 F#5:2 D6:4 C6:2 A5:2
+            B5:2 G5:2 E5:2 G5:2 B5:4 E6:4 | E6:2 D6:2 C6:2 G5:2 E5:8
+            A5:2 C6:2 E6:4 D6:2 C6:2 A5:4 | F#5:2 A5:2 B5:4 D#6:4 F#6:4
+            G6:4 F#6:2 E6:2 B5:4 G5:4 | F#5:4 D#5:4 B4:4 r:4
+            """)
+        .ChordLine(Arp, 4, "1:2 r:2 5:2 r:2 8:2 r:2 5:2 r:2")
+        .ChordLine(Bass, 2, "1:2 1:2 8:2 1:2 1:2 1:2 8:2 5:2")
+        .Drums(FactoryKit, Bars(15, "k.c.s.chk.c.s.ch") + " k.k.s.s.ccccsscp");
+
+    private static readonly Dictionary<char, Tone> Crickets = new()
+    {
+        ['c'] = Square(4300, 0.09, 0.018, 0.5) with { TremoloHz = 45, TremoloDepth = 0.9, Fade = 1 },
+    };
+
+    /// <summary>Camera tricks at sundown: an unhurried B-flat major evening tune at 96 bpm, crickets in the grass, 12 bars (30 s).</summary>
+    public static Song Dusk() => new Song(96,
+            "Bb", "Gm", "Eb", "F", "Bb", "Dm", "Eb", "F", "Cm", "F", "Bb", "F")
+        .Line((hz, s) => Flute(hz, s, 0.3), """
+            D5:4 F5:2 Bb5:4 A5:2 G5:2 F5:2 | G5:6 Bb5:2 D6:4 C6:2 Bb5:2
+            G5:4 Bb5:2 Eb6:4 D6:2 C6:2 Bb5:2 | A5:6 C6:2 F6:4 r:4
+            D6:3 C6:1 Bb5:4 F5:4 Bb5:4 | A5:3 G5:1 F5:4 D5:4 F5:4
+            G5:2 Bb5:2 Eb6:4 D6:2 C6:2 Bb5:4 | C6:8 A5:4 F5:4
+            Eb5:2 G5:2 C6:6 Bb5:2 G5:4 | F5:2 A5:2 C6:4 Eb6:4 D6:2 C6:2
+            D6:4 Bb5:4 F5:4 D5:4 | C5:4 F5:4 A5:4 r:4
+            """)
+        .ChordLine(Pluck, 4, "1:3 5:1 8:2 5:2 3:3 5:1 8:2 5:2")
+        .ChordLine(Pad, 3, "3:16")
+        .ChordLine(Bass, 2, "1:6 5:2 8:4 5:4")
+        .Drums(SoftKit, Bars(12, "k...r..hk..kr..h"))
+        .Drums(Crickets, Bars(12, "..c.c...........") );
+
+    /// <summary>
+    /// Boxes of surprise: a skipping G major tune at 126 bpm whose phrases stop short, as if
+    /// something were about to pop out, over plucked chords, 16 bars (about 30 s).
+    /// </summary>
+    public static Song Surprise() => new Song(126,
+            "G", "Em", "C", "D", "G", "Em", "Am", "D", "C", "D", "Bm", "Em", "C", "D", "G", "D")
+        .Line((hz, s) => Lead(hz, s, 0.125, 0.14), """
+            G5:2 r:1 D5:1 G5:2 B5:2 D6:3 r:1 B5:2 G5:2 | E5:2 G5:2 B5:2 E6:2 D6:2 B5:2 G5:4
+            C6:2 r:1 C6:1 E6:2 G6:2 E6:2 C6:2 G5:4 | A5:3 B5:1 A5:2 F#5:2 D5:4 r:4
+            B5:2 r:1 B5:1 D6:2 G6:2 F#6:2 D6:2 B5:4 | G5:2 E5:2 G5:2 B5:2 E6:4 D6:4
+            C6:2 B5:2 A5:2 E5:2 A5:2 C6:2 E6:4 | D6:6 r:2 F#5:2 A5:2 D6:4
+            E6:2 r:2 G6:2 r:2 E6:2 C6:2 G5:4 | F#6:2 r:2 A6:2 r:2 F#6:2 D6:2 A5:4
+            D6:2 B5:2 F#5:2 B5:2 D6:4 F#6:4 | G6:4 E6:2 B5:2 G5:4 r:4
+            E6:2 D6:2 C6:2 B5:2 A5:2 G5:2 E5:4 | F#5:2 A5:2 D6:2 F#6:2 A6:4 r:4
+            G6:3 r:1 D6:2 B5:2 G5:2 B5:2 D6:4 | C6:2 B5:2 A5:2 F#5:2 D5:4 r:2 D5:1 r:1
+            """)
+        .ChordLine(Marimba, 4, "1:2 5:2 8:2 5:2 1:2 5:2 8:2 10:2")
+        .ChordLine(Pad, 3, "3:16")
+        .ChordLine(Bass, 2, "1:3 1:1 8:2 5:2 1:3 1:1 8:2 5:2")
+        .Drums(Kit, Bars(15, "k..hs.h.k.khs.hh") + " k..hs.h.s.s.ssss");
+
     /// <summary>Duel: a fierce E minor gallop at 168 bpm, 16 bars (about 23 s).</summary>
     public static Song Duel() => new Song(168,
             "Em", "Em", "C", "D", "Em", "Em", "Am", "B", "C", "D", "Em", "Em", "Am", "B", "Em", "B")

@@ -77,7 +77,7 @@ internal static class Punch
         EngineObject.Destroy(cam.GetComponent<CameraScript>());
         EngineObject.Destroy(cam.GetComponent<CameraFollow1_1>());
         EngineObject.Destroy(cam.GetComponent<CameraFollow1_2>());
-        LateBound.Remove(cam, "CameraFollow1_12");
+        EngineObject.Destroy(cam.GetComponent<CameraFollow1_12>());
     }
 
     /// <summary><paramref name="direction"/> with its x turned away from the launcher; a target right at it goes left.</summary>
