@@ -65,12 +65,12 @@ public class RealMailTests
     {
         using var f = new GameFixture();
         await using var server = new TestMailServer();
-        using var closed = TestMailServer.ClosedPort();
+        using var closed = new platform.ClosedLoopbackPort();
         var store = HallKit.Setup(f, 24, 7);
         switch (failure)
         {
             case "wrong password": Settings(f, server, server.Port, "not the password"); break;
-            case "no server": Settings(f, null, TestMailServer.PortOf(closed), TestMailServer.Password); break;
+            case "no server": Settings(f, null, closed.Port, TestMailServer.Password); break;
             default: Settings(f, server, server.Port, TestMailServer.Password, trust: false); break;
         }
         var panel = Send(f);

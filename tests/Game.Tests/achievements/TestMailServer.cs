@@ -88,19 +88,6 @@ public sealed class TestMailServer : IAsyncDisposable
         return port;
     }
 
-    /// <summary>
-    /// A loopback port that nothing listens on: held by a socket that is bound but never listens,
-    /// so no other test can start a server there while it is in use; dispose it afterwards.
-    /// </summary>
-    public static Socket ClosedPort()
-    {
-        var holder = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-        holder.Bind(new IPEndPoint(IPAddress.Loopback, 0));
-        return holder;
-    }
-
-    public static int PortOf(Socket holder) => ((IPEndPoint)holder.LocalEndPoint!).Port;
-
     private static X509Certificate2 MakeCertificate()
     {
         using var key = RSA.Create(2048);
