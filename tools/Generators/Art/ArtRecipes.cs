@@ -41,6 +41,8 @@ public static class ArtRecipes
         ("Achievement", AchievementArt.Pictures),
         ("Push", PushThingArt.Pictures),
         ("Machines", MachineArt.Pictures),
+        ("Final", FinalArt.Pictures),
+        ("Hub", FinalArt.HubPictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
