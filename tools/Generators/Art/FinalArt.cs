@@ -72,7 +72,7 @@ public static class FinalArt
         new("plaque", Plaque),
     };
 
-    /// <summary>Dusk over the castle, 16×64: indigo with stars above, rose and orange down to the horizon.</summary>
+    /// <summary>Dusk over the castle, 16×64: indigo above, rose and orange down to the horizon (it is stretched over the view, so no stars).</summary>
     private static Canvas Sky()
     {
         var c = new Canvas(16, 64);
@@ -84,8 +84,6 @@ public static class FinalArt
                 : Rgba.Mix(SkyLow, SkyHorizon, (t - 0.8) / 0.2);
             c.Rect(0, y, 16, 1, colour);
         }
-        foreach (var (x, y) in new[] { (2, 3), (11, 6), (6, 11), (14, 15), (3, 20), (9, 25) }) c[x, y] = Cream;
-        c[11, 5] = SkyMiddle; c[6, 12] = Rgba.Mix(Cream, SkyMiddle, 0.5);
         return c;
     }
 
