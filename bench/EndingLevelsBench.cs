@@ -5,10 +5,11 @@ using Zubo.Game;
 namespace Zubo.Bench;
 
 /// <summary>
-/// The tank battle (level 20) and the fake ending (level 19) played headless by their recorded
+/// The tank battle (level 20), the fake ending (level 19) and the real one (level 24) played headless by their recorded
 /// runs: the time to load each, then update and physics per frame and the bytes allocated per
 /// frame over the whole run and over its busiest steady stretch (for the battle: the big tank
-/// rolling, five enemy tanks and the player's tank all driving and firing).
+/// rolling, five enemy tanks and the player's tank all driving and firing; for the final level: the
+/// ride over the chasm, the hero's gun and the crossbow guards firing, fireworks and balloons).
 /// </summary>
 public static class EndingLevelsBench
 {
@@ -21,7 +22,7 @@ public static class EndingLevelsBench
         GameSetup.Prepare(host.Engine, "Level20");
         CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
         SceneLoads.Load(host, "Select");
-        SceneLoads.Report(host, "Level20", "Level19");
+        SceneLoads.Report(host, "Level20", "Level19", "Level24");
 
         // Each pass plays in an engine of its own, as the tests and the window's --play do: the
         // physics world keeps traces of the scenes loaded before, and the seeded run plays out the
@@ -32,6 +33,9 @@ public static class EndingLevelsBench
         // The ending after its credits have typed out: the hero bows, the confetti falls; the run
         // ends where its click on Quit Game takes the game to the hub.
         Play("Level19", "19", steadyFrom: 12f, steadyTo: 14.4f, done: () => SceneManager.GetActiveScene().name != "Level19", count: null);
+        // The final level from the gate to the key after its credits; steady over the pipe ride,
+        // once every shot has a bullet to come back to.
+        Play("Level24", "24", steadyFrom: 23f, steadyTo: 28.5f, done: () => SceneManager.GetActiveScene().name != "Level24", count: null);
     }
 
     private static int _mostTanks, _mostShells;

@@ -98,8 +98,12 @@ public sealed class CameraFollow1_24 : CameraTuning
         var other = first ? pipe2 : pipe1;
         if (other != null) Destroy(other.gameObject);
         if (question != null) Destroy(question);
-        if (!HeroFinder.IsAlive(player?.gameObject)) return;
+        if (HeroFinder.IsAlive(player?.gameObject)) Travel(follow);
+    }
 
+    // Apart from the per-frame watch, so the closure is made only when the ride starts.
+    private void Travel(CameraScript follow)
+    {
         follow.enabled = false;
         _travel = transform.LocalMoveXTo(FarSideX, RideSeconds).SetEase(Ease.Linear).OnComplete(() =>
         {
