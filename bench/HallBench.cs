@@ -63,6 +63,8 @@ public static class HallBench
         var fresh = Median(() => { cache.Root = cache.Root; return Load(host); });
         var cached = Median(() => Load(host));
         Console.WriteLine($"load Achievement: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
+        long freshBytes = Allocated(() => { cache.Root = cache.Root; Load(host); }), cachedBytes = Allocated(() => Load(host));
+        Console.WriteLine($"load Achievement allocates {freshBytes / 1048576.0:0.0} MB with its files read anew, {cachedBytes / 1048576.0:0.0} MB from the cache (collections during the load add their pauses)");
 
         double worst = 0, total = 0;
         const int settleFrames = 96; // 1.6 s: the cards at 0.1 s, the packing at 1.5 s
@@ -91,6 +93,13 @@ public static class HallBench
             if (hero.transform.position.X > 85f) hero.transform.position = new Vector3(30f, 14f, 0f);
             host.Step();
         });
+    }
+
+    private static long Allocated(Action load)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        load();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 
     private static double Median(Func<double> measure) => Enumerable.Range(0, 7).Select(_ => measure()).Order().ElementAt(3);

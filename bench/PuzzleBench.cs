@@ -20,16 +20,7 @@ public static class PuzzleBench
         host.Engine.Log.Enabled = false;
         GameSetup.Prepare(host.Engine, "Level21");
         CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
-        var cache = ResourceCache.Of(host.Engine);
-        Load(host, "Select");
-        foreach (var (key, scene) in Levels)
-        {
-            Pub.g_currentLevel = key;
-            double first = Load(host, scene);
-            double fresh = Median(7, () => { cache.Root = cache.Root; return Load(host, scene); });
-            double cached = Median(7, () => Load(host, scene));
-            Console.WriteLine($"load {scene}: {first:0.0} ms the first time in the run, {fresh:0.0} ms with its files read anew, {cached:0.0} ms from the cache (medians of 7)");
-        }
+        LevelLoads.Print(host, Levels);
 
         // Twice each: the first round also warms the code up.
         for (int round = 0; round < 2; round++)
@@ -156,14 +147,4 @@ public static class PuzzleBench
     private static InputScript Script(string name) => InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/" + name)!.text);
 
     private static int Pieces() => GameObject.Find(PushNames.Blocks)!.transform.childCount;
-
-    private static double Median(int n, Func<double> measure) => Enumerable.Range(0, n).Select(_ => measure()).Order().ElementAt(n / 2);
-
-    private static double Load(HeadlessHost host, string scene)
-    {
-        var watch = Stopwatch.StartNew();
-        host.LoadScene(scene);
-        host.Step(1);
-        return watch.Elapsed.TotalMilliseconds;
-    }
 }

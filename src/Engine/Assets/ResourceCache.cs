@@ -14,6 +14,7 @@ public sealed class ResourceCache
     private readonly HashSet<string> _reportedMissing = new();
     private readonly HashSet<string> _loading = new();
     private readonly HashSet<string> _reportedCase = new();
+    private readonly Dictionary<string, (DateTime Written, long Length, ContentNode Root)> _parsedScenes = new();
     private string _root;
     private ContentPaths _paths;
     private bool? _strict;
@@ -57,8 +58,26 @@ public sealed class ResourceCache
             _loaded.Clear();
             _byFile.Clear();
             _reportedMissing.Clear();
+            _parsedScenes.Clear();
             ProjectFile.Apply(_ctx, value);
         }
+    }
+
+    /// <summary>
+    /// A scene file's parsed content, kept while the file stays as it was: loading a scene again
+    /// builds from the tree read the first time. A file with problems is read afresh each time, so
+    /// each load reports them.
+    /// </summary>
+    internal ContentNode? ParsedScene(string file, ContentProblems problems)
+    {
+        var info = new FileInfo(file);
+        if (_parsedScenes.TryGetValue(file, out var kept) && kept.Written == info.LastWriteTimeUtc && kept.Length == info.Length)
+            return kept.Root;
+        int before = problems.Count;
+        var root = ContentParser.Parse(File.ReadAllBytes(file), problems);
+        if (root != null && problems.Count == before) _parsedScenes[file] = (info.LastWriteTimeUtc, info.Length, root);
+        else _parsedScenes.Remove(file);
+        return root;
     }
 
     /// <summary>

@@ -62,8 +62,10 @@ public abstract class Component : EngineObject
     internal bool Started;
     internal bool StartQueued;
     internal bool EnabledCalled;
+    // Counted among the components listening to the mouse over colliders.
+    internal bool MouseCounted;
     // Where this component sits in the lifecycle's update lists; every copy needs its own.
-    internal int[] ListSlots = { -1, -1, -1 };
+    internal ListSlots ListSlots = ListSlots.None;
 
     internal void Attach(GameObject owner)
     {
@@ -73,7 +75,7 @@ public abstract class Component : EngineObject
 
     internal void ResetBookkeeping()
     {
-        Awoken = Started = StartQueued = EnabledCalled = false;
+        Awoken = Started = StartQueued = EnabledCalled = MouseCounted = false;
         ListSlots[0] = ListSlots[1] = ListSlots[2] = -1;
         IsDestroyed = IsDestroyRequested = false;
     }
@@ -133,7 +135,7 @@ public abstract class Component : EngineObject
     {
         var copy = (Component)MemberwiseClone();
         copy._gameObject = null;
-        copy.ListSlots = new[] { -1, -1, -1 };
+        copy.ListSlots = ListSlots.None;
         copy.ResetBookkeeping();
         copy.ResetCopiedState();
         return copy;

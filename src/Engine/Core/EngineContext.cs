@@ -15,6 +15,7 @@ public sealed class EngineContext : IDisposable
         _current ?? throw new InvalidOperationException("No engine is running on this thread.");
 
     private readonly List<IFixedStepSystem> _fixedSystems = new();
+    private readonly List<IFrameEndSystem> _frameEndSystems = new();
     private readonly List<IRenderSystem> _renderSystems = new();
 
     private EngineContext(IInputBackend input)
@@ -67,6 +68,7 @@ public sealed class EngineContext : IDisposable
     public long ObjectsMade => Lifecycle.ObjectsStarted + Tweens.Created;
 
     public void AddFixedStepSystem(IFixedStepSystem s) => _fixedSystems.Add(s);
+    public void AddFrameEndSystem(IFrameEndSystem s) => _frameEndSystems.Add(s);
     public void AddRenderSystem(IRenderSystem s) => _renderSystems.Add(s);
 
     public void SetService<T>(T service) where T : class => _services.Set(service);
@@ -89,6 +91,7 @@ public sealed class EngineContext : IDisposable
 
         Lifecycle.FlushStarts();
         Lifecycle.RunLateUpdate();
+        for (int i = 0; i < _frameEndSystems.Count; i++) _frameEndSystems[i].EndFrame();
 
         foreach (var r in _renderSystems) r.Render();
         Coroutines.ResumeEndOfFrame();

@@ -65,6 +65,11 @@ internal sealed class Lifecycle
         }
         if (c.IsDestroyed || c.EnabledCalled || !c.isActiveAndEnabled) return;
         c.EnabledCalled = true;
+        if (c.Hooks.Mouse && !c.MouseCounted)
+        {
+            c.MouseCounted = true;
+            MouseListeners++;
+        }
         if (c.Hooks.OnEnable) Call(c, static x => x.RunOnEnable());
         if (!c.EnabledCalled) return;
         if (c.Started) Register(c);
@@ -80,9 +85,17 @@ internal sealed class Lifecycle
     {
         if (!c.EnabledCalled) return;
         c.EnabledCalled = false;
+        if (c.MouseCounted)
+        {
+            c.MouseCounted = false;
+            MouseListeners--;
+        }
         Unregister(c);
         if (c.Hooks.OnDisable) Call(c, static x => x.RunOnDisable());
     }
+
+    /// <summary>Switched-on components that take mouse messages over colliders; without any, nobody looks under the mouse.</summary>
+    public int MouseListeners { get; private set; }
 
     private void Register(Component c)
     {

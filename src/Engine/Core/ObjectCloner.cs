@@ -24,11 +24,17 @@ internal static class ObjectCloner
 
     private static GameObject CopyWithReferences(GameObject source)
     {
-        var map = new Dictionary<EngineObject, EngineObject>(ReferenceEqualityComparer.Instance);
-        var copies = new List<Component>();
-        var root = CopyTree(source, map, copies);
-        foreach (var c in copies) RemapFields(c, map, c.GetType());
-        return root;
+        var scratch = CloneScratch.Take();
+        try
+        {
+            var root = CopyTree(source, scratch.Map, scratch.Copies);
+            foreach (var c in scratch.Copies) RemapFields(c, scratch.Map, c.GetType());
+            return root;
+        }
+        finally
+        {
+            scratch.Release();
+        }
     }
 
     public static GameObject Clone(GameObject source, Transform? parent, bool worldPositionStays, Vector3? position, Quaternion? rotation)
@@ -111,6 +117,8 @@ internal static class ObjectCloner
             case Array array:
             {
                 var copyArray = (Array)array.Clone();
+                // Plain values are copied as they are, without boxing each one.
+                if (array.GetType().GetElementType()!.IsValueType) return copyArray;
                 for (int i = 0; i < copyArray.Length; i++)
                 {
                     var item = copyArray.GetValue(i);
@@ -118,12 +126,8 @@ internal static class ObjectCloner
                 }
                 return copyArray;
             }
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
-            {
-                var copyList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
-                foreach (var item in list) copyList.Add(item is null || item.GetType().IsValueType ? item : Remap(item, map));
-                return copyList;
-            }
+            case IList when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+                return ListCopier(value.GetType())(value, map);
         }
         var type = value.GetType();
         if (!type.IsValueType && type.IsDefined(typeof(SerializableAttribute), false) && type.Namespace?.StartsWith("System", StringComparison.Ordinal) != true)
@@ -133,6 +137,29 @@ internal static class ObjectCloner
             return copy;
         }
         return value;
+    }
+
+    private static readonly ConcurrentDictionary<Type, Func<object, Dictionary<EngineObject, EngineObject>, object>> ListCopiers = new();
+
+    /// <summary>A copier made once per list type, so a copy makes the new list and nothing else.</summary>
+    private static Func<object, Dictionary<EngineObject, EngineObject>, object> ListCopier(Type listType) =>
+        ListCopiers.GetOrAdd(listType, static t => typeof(ObjectCloner)
+            .GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(t.GetGenericArguments()[0])
+            .CreateDelegate<Func<object, Dictionary<EngineObject, EngineObject>, object>>());
+
+    private static object CopyList<T>(object source, Dictionary<EngineObject, EngineObject> map)
+    {
+        var from = (List<T>)source;
+        var copy = new List<T>(from.Count);
+        if (typeof(T).IsValueType)
+        {
+            copy.AddRange(from);
+            return copy;
+        }
+        foreach (var item in from)
+            copy.Add(item is null || item.GetType().IsValueType ? item : (T)Remap(item, map));
+        return copy;
     }
 
     private static readonly MethodInfo MemberwiseCloneMethod =

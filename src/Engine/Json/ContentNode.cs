@@ -11,7 +11,9 @@ public sealed class ContentNode
     // Objects with many members get an index, so looking members up stays cheap on huge files.
     private const int IndexFrom = 8;
 
-    private readonly List<(string Key, int Line, ContentNode Value)> _properties = new();
+    // Made on first use: most nodes are numbers and strings, which need neither list.
+    private List<(string Key, int Line, ContentNode Value)>? _properties;
+    private List<ContentNode>? _items;
     private Dictionary<string, ContentNode>? _index;
 
     public ContentNode(ContentKind kind, int line, string? text = null)
@@ -35,10 +37,10 @@ public sealed class ContentNode
     public string? Text { get; }
 
     /// <summary>Array elements; empty for anything else.</summary>
-    public List<ContentNode> Items { get; } = new();
+    public List<ContentNode> Items => _items ??= new();
 
     /// <summary>Object members in file order, each with the line of its key.</summary>
-    public IReadOnlyList<(string Key, int Line, ContentNode Value)> Properties => _properties;
+    public ContentMembers Properties => new(_properties);
 
     /// <summary>The first member of that name, or null.</summary>
     public ContentNode? this[string key]
@@ -46,6 +48,7 @@ public sealed class ContentNode
         get
         {
             if (_index != null) return _index.GetValueOrDefault(key);
+            if (_properties == null) return null;
             foreach (var p in _properties)
                 if (p.Key == key) return p.Value;
             return null;
@@ -56,7 +59,7 @@ public sealed class ContentNode
     public bool AddProperty(string key, int line, ContentNode value)
     {
         bool fresh = this[key] == null;
-        _properties.Add((key, line, value));
+        (_properties ??= new()).Add((key, line, value));
         if (_index == null && _properties.Count >= IndexFrom)
         {
             _index = new Dictionary<string, ContentNode>(StringComparer.Ordinal);

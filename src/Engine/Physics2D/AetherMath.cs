@@ -13,12 +13,18 @@ internal static class AetherMath
     public static AVector2 ToAether(this Vector2 v) => new(v.X, v.Y);
     public static Vector2 ToNumerics(this AVector2 v) => new(v.X, v.Y);
 
-    /// <summary>The transform's 2D pose: world x/y, and the angle (radians) its x axis makes in the plane.</summary>
+    /// <summary>
+    /// The transform's 2D pose: world x/y, and the angle (radians) its x axis makes in the plane. A
+    /// mirrored transform counts as its x axis flipped, then turned: a character turning round keeps
+    /// its angle (instead of standing on its head, turned half a circle), and its shapes are mirrored
+    /// left to right in its body's space.
+    /// </summary>
     public static void PoseOf(Transform t, out Vector2 position, out float angle)
     {
         var m = t.localToWorldMatrix;
         position = new Vector2(m.M41, m.M42);
-        angle = MathF.Atan2(m.M12, m.M11);
+        bool mirrored = m.M11 * m.M22 - m.M12 * m.M21 < 0f;
+        angle = mirrored ? MathF.Atan2(-m.M12, -m.M11) : MathF.Atan2(m.M12, m.M11);
     }
 
     /// <summary>The transform's world matrix restricted to the plane.</summary>

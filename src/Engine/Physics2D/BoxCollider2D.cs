@@ -1,7 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
-using Vector2 = System.Numerics.Vector2;
 
 namespace Zubo.Engine;
 
@@ -26,18 +23,14 @@ public sealed class BoxCollider2D : Collider2D
 
     internal override Vector4 ShapeNumbers => new(_size.X, _size.Y, _edgeRadius, 0f);
 
-    internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
+    internal override void Outline(Matrix3x2 toBody, ColliderOutline outline)
     {
         var half = size * 0.5f;
-        var corners = new Vertices(4);
-        corners.Add(Corner(-half.X, -half.Y, toBody));
-        corners.Add(Corner(half.X, -half.Y, toBody));
-        corners.Add(Corner(half.X, half.Y, toBody));
-        corners.Add(Corner(-half.X, half.Y, toBody));
-        if (MathF.Abs(corners.GetSignedArea()) < 1e-8f) return;
-        var shape = new PolygonShape(corners, 1f);
-        if (edgeRadius > 0f) shape.Radius = edgeRadius;
-        shapes.Add(shape);
+        Span<Vector2> corners = stackalloc Vector2[]
+        {
+            new(-half.X, -half.Y), new(half.X, -half.Y), new(half.X, half.Y), new(-half.X, half.Y),
+        };
+        outline.AddPolygon(corners, offset, toBody, edgeRadius > 0f ? edgeRadius : ColliderOutline.PolygonSkin);
     }
 
     internal override bool SameOutline(Matrix3x2 a, Matrix3x2 b)
@@ -50,7 +43,4 @@ public sealed class BoxCollider2D : Collider2D
         };
         return SamePlaces(corners, a, b);
     }
-
-    private nkast.Aether.Physics2D.Common.Vector2 Corner(float x, float y, Matrix3x2 toBody) =>
-        Vector2.Transform(offset + new Vector2(x, y), toBody).ToAether();
 }

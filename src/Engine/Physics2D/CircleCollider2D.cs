@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
 
 namespace Zubo.Engine;
 
@@ -21,10 +20,6 @@ public sealed class CircleCollider2D : Collider2D
 
     private static float Scale(Matrix3x2 m) => MathF.Max(new Vector2(m.M11, m.M12).Length(), new Vector2(m.M21, m.M22).Length());
 
-    internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
-    {
-        float r = radius * Scale(toBody);
-        if (r <= 1e-5f) return;
-        shapes.Add(new CircleShape(r, 1f) { Position = Vector2.Transform(offset, toBody).ToAether() });
-    }
+    internal override void Outline(Matrix3x2 toBody, ColliderOutline outline) =>
+        outline.AddCircle(Vector2.Transform(offset, toBody), radius * Scale(toBody));
 }

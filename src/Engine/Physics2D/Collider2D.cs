@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Zubo.Engine;
@@ -39,10 +38,17 @@ public abstract class Collider2D : Behaviour
     internal int Id;
     internal PhysicsBody2D? Owner;
     internal List<Fixture> Fixtures = new();
+    /// <summary>Fixtures taken off the body while the shape is squashed flat, put back when it opens out again.</summary>
+    internal List<Fixture> ParkedFixtures = new();
     internal ColliderKey BuiltKey;
     internal Matrix3x2 BuiltToBody;
     internal bool RebuildPending;
+    /// <summary>Switched on since the last sync: its fixtures are made at the next query or step.</summary>
+    internal bool BuildPending;
     internal bool EditPending;
+
+    /// <summary>While switched off, a lone collider's own body, put away with its shapes for when it is switched on again.</summary>
+    internal PhysicsBody2D? Parked;
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>
     public Rigidbody2D? attachedRigidbody => Owner?.Rigidbody;
@@ -52,8 +58,9 @@ public abstract class Collider2D : Behaviour
     {
         get
         {
-            if (Owner == null || Fixtures.Count == 0) return new Bounds(transform.position, Vector3.Zero);
+            if (Owner == null) return new Bounds(transform.position, Vector3.Zero);
             Owner.World.SyncForQuery();
+            if (Fixtures.Count == 0) return new Bounds(transform.position, Vector3.Zero);
             var box = FixtureBounds();
             var lo = box.LowerBound;
             var hi = box.UpperBound;
@@ -101,14 +108,19 @@ public abstract class Collider2D : Behaviour
 
     protected override void OnDisable() => Owner?.World.Unregister(this);
 
+    protected override void OnDestroy() => Parked?.World.Forget(this);
+
     internal override void ResetCopiedState()
     {
         Id = 0;
         Owner = null;
+        Parked = null;
         Fixtures = new List<Fixture>();
+        ParkedFixtures = new List<Fixture>();
         BuiltKey = default;
         BuiltToBody = default;
         RebuildPending = false;
+        BuildPending = false;
         EditPending = false;
     }
 
@@ -139,8 +151,8 @@ public abstract class Collider2D : Behaviour
         return true;
     }
 
-    /// <summary>Adds the Aether shapes for this collider, given the map from its local space to its body's.</summary>
-    internal abstract void BuildShapes(Matrix3x2 toBody, List<Shape> shapes);
+    /// <summary>Adds the pieces this collider covers, given the map from its local space to its body's.</summary>
+    internal abstract void Outline(Matrix3x2 toBody, ColliderOutline outline);
 
     internal ColliderKey CurrentKey() => new(
         _offset, ShapeNumbers, ShapeData, isTrigger, gameObject.layer,

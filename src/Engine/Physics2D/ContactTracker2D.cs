@@ -25,7 +25,9 @@ internal sealed class ContactTracker2D
     private readonly Stack<ContactPair2D> _spare = new(PairsReserved);
     private readonly List<PairEvent> _events = new(2 * PairsReserved);
     private readonly QueryReportFixtureDelegate _triggerCandidate;
+    private readonly QueryReportFixtureDelegate _loneTriggerCandidate;
     private Fixture? _trigger;
+    private Fixture? _visitor;
     private Manifold _scratch;
     private int _step;
 
@@ -33,6 +35,7 @@ internal sealed class ContactTracker2D
     {
         _world = world;
         _triggerCandidate = TriggerCandidate;
+        _loneTriggerCandidate = LoneTriggerCandidate;
         for (int i = 0; i < PairsReserved; i++) _spare.Push(new ContactPair2D());
     }
 
@@ -56,11 +59,16 @@ internal sealed class ContactTracker2D
         }
     }
 
+    /// <summary>
+    /// Triggers on a rigidbody look round themselves. A trigger without one meets only colliders
+    /// that have one, so those look for it instead: a crowd of such triggers (a swarm of moving
+    /// zones) costs nothing among itself.
+    /// </summary>
     private void CollectTriggers()
     {
         foreach (var c in _world.Colliders)
         {
-            if (!c.BuiltKey.Trigger || !c.Owner!.Body.Enabled) continue;
+            if (!c.BuiltKey.Trigger || c.attachedRigidbody is null || !c.Owner!.Body.Enabled) continue;
             foreach (var f in c.Fixtures)
             {
                 _trigger = f;
@@ -68,7 +76,25 @@ internal sealed class ContactTracker2D
                 _world.Aether.QueryAABB(_triggerCandidate, ref box);
             }
         }
-        _trigger = null;
+        foreach (var c in _world.Colliders)
+        {
+            if (c.attachedRigidbody is null || !c.Owner!.Body.Enabled) continue;
+            foreach (var f in c.Fixtures)
+            {
+                _visitor = f;
+                var box = f.WorldBounds();
+                _world.Aether.QueryAABB(_loneTriggerCandidate, ref box);
+            }
+        }
+        _trigger = _visitor = null;
+    }
+
+    /// <summary>A trigger without a rigidbody found by a collider that has one.</summary>
+    private bool LoneTriggerCandidate(Fixture other)
+    {
+        if (!other.IsSensor || ((Collider2D)other.Tag).attachedRigidbody is not null) return true;
+        _trigger = other;
+        return TriggerCandidate(_visitor!);
     }
 
     private bool TriggerCandidate(Fixture other)

@@ -33,8 +33,11 @@ internal sealed class OneWayContacts
         if (!PlatformEffector2D.IsOneWay(platform)) return false;
         var pair = (platform, other);
         bool passing;
-        // Touching in the step before as well: the same meeting, the same answer.
-        if (_pairs.TryGetValue(pair, out var seen) && seen.LastStep >= _step - 1) passing = seen.Passing;
+        // Touching in the step before as well: the same meeting, the same answer; unless a body let
+        // through is now wholly above the top (it came up through, not quite out of reach of the
+        // platform, and is coming down again): that is a landing.
+        if (_pairs.TryGetValue(pair, out var seen) && seen.LastStep >= _step - 1 && !(seen.Passing && PlatformEffector2D.IsAbove(platform, other)))
+            passing = seen.Passing;
         else passing = PlatformEffector2D.ComesThrough(platform, other, dt);
         _pairs[pair] = (passing, _step);
         return passing;

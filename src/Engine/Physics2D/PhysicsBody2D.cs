@@ -44,6 +44,9 @@ internal sealed class PhysicsBody2D
     private float _leftoverTurn;
     private bool _ownMotion;
 
+    /// <summary>A collider on the body was reshaped in place; the broad phase is refreshed after the sync.</summary>
+    public bool ProxiesStale;
+
     public Vector2 VelocityBeforeStep;
     public int Depth;
 
@@ -66,6 +69,24 @@ internal sealed class PhysicsBody2D
         RememberLocalPose();
     }
 
+    /// <summary>
+    /// Back in the world after being put away: its transform's pose now is a placement, not a
+    /// move to carry, and its velocity starts from rest.
+    /// </summary>
+    public void Replace()
+    {
+        _stepped = false;
+        _placedByQuery = false;
+        _estimate.Reset();
+        if (Body.BodyType == BodyType.Kinematic && Rigidbody == null) Body.BodyType = BodyType.Static;
+        Body.LinearVelocity = default;
+        Body.AngularVelocity = 0f;
+        AetherMath.PoseOf(Transform, out SyncedPosition, out SyncedAngle);
+        Body.SetTransform(SyncedPosition.ToAether(), SyncedAngle);
+        Transform.hasChanged = false;
+        RememberLocalPose();
+    }
+
     private bool IsStaticRigidbody => Rigidbody != null && Rigidbody.bodyType == RigidbodyType2D.Static;
 
     /// <summary>Brings the body to a transform moved by code, so a query sees it where it is drawn; true if it moved.</summary>
@@ -73,9 +94,36 @@ internal sealed class PhysicsBody2D
     {
         if (!Transform.hasChanged) return false;
         Transform.hasChanged = false;
-        _placedByQuery = true;
         AetherMath.PoseOf(Transform, out var position, out var angle);
-        Body.SetTransform(position.ToAether(), angle);
+        Place(position, angle);
+        if (OnlyTriggers())
+        {
+            // Triggers are only ever placed: the step has nothing left to do with this move.
+            SyncedPosition = position;
+            SyncedAngle = angle;
+            RememberLocalPose();
+        }
+        else _placedByQuery = true;
+        return true;
+    }
+
+    /// <summary>
+    /// Puts the body at a pose. A body of triggers only has no solid contacts to look for (trigger
+    /// overlaps are found by the world's own queries), so the engine's search for new contacts,
+    /// which each placement runs at once, is left out for it.
+    /// </summary>
+    private void Place(Vector2 position, float angle)
+    {
+        var at = position.ToAether();
+        if (OnlyTriggers()) Body.SetTransformIgnoreContacts(ref at, angle);
+        else Body.SetTransform(at, angle);
+    }
+
+    private bool OnlyTriggers()
+    {
+        if (Colliders.Count == 0) return false;
+        foreach (var c in Colliders)
+            if (!c.BuiltKey.Trigger) return false;
         return true;
     }
 
@@ -149,7 +197,7 @@ internal sealed class PhysicsBody2D
         }
         else
         {
-            Body.SetTransform(position.ToAether(), angle);
+            Place(position, angle);
             SyncedPosition = position;
             SyncedAngle = angle;
             _estimate.Reset();
@@ -160,7 +208,8 @@ internal sealed class PhysicsBody2D
 
     private bool CanCarry(Vector2 delta, float turn)
     {
-        if (!_stepped || !Body.Enabled || IsStaticRigidbody) return false;
+        // Triggers push nothing: moved, they are only placed.
+        if (!_stepped || !Body.Enabled || IsStaticRigidbody || OnlyTriggers()) return false;
         if (delta.LengthSquared() > MaxCarryDistance * MaxCarryDistance || MathF.Abs(turn) > MaxCarryTurn) return false;
         return Rigidbody == null || Rigidbody.bodyType == RigidbodyType2D.Kinematic || MovedWithParentOnly();
     }

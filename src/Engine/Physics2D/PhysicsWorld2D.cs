@@ -12,7 +12,7 @@ namespace Zubo.Engine;
 /// moved transforms and edited colliders into the world, steps it, writes moving bodies back to
 /// their transforms, then reports contacts. One per engine, kept as a service.
 /// </summary>
-internal sealed class PhysicsWorld2D : IFixedStepSystem
+internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
 {
     internal readonly World Aether;
     internal readonly ContactTracker2D Contacts;
@@ -22,6 +22,9 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
 
     private readonly List<PhysicsBody2D> _bodies = new();
     private readonly List<Shape> _shapes = new();
+    private readonly ColliderOutline _outline = new();
+    private readonly List<PhysicsBody2D> _staleProxies = new();
+    private readonly List<Collider2D> _unbuilt = new();
     private readonly List<Collider2D> _edited = new();
     private readonly List<PhysicsBody2D> _movedForQuery = new();
     private readonly int[] _collidesWith = new int[Layers.Count];
@@ -43,7 +46,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
     {
         Engine = engine;
         // Gravity is added per body, scaled by its gravityScale.
-        Aether = new World(AVector2.Zero);
+        Aether = new World(new BroadPhase2D()) { Gravity = AVector2.Zero };
         SizeStores(Aether);
         Aether.ContactManager.ContactFilter = ShouldCollide;
         Aether.ContactManager.PreSolve = PreSolve;
@@ -89,10 +92,14 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         world = new PhysicsWorld2D(engine);
         engine.SetService(world);
         engine.AddFixedStepSystem(world);
+        engine.AddFrameEndSystem(world);
         return world;
     }
 
     public static PhysicsWorld2D Current => Of(EngineContext.Require());
+
+    /// <summary>Colliders switched on in the frame get their fixtures in it, even when nothing asked the world.</summary>
+    public void EndFrame() => BuildSwitchedOn();
 
     public void FixedStep(float dt)
     {
@@ -111,9 +118,13 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
     private void SyncBeforeStep(float dt)
     {
         foreach (var b in _bodies) b.SyncBeforeStep(dt);
+        BuildSwitchedOn();
         foreach (var c in Colliders) SyncCollider(c, c.Owner!.TransformMoved);
         foreach (var c in _edited) c.EditPending = false;
         _edited.Clear();
+        // Colliders moved onto another body in the sync.
+        BuildSwitchedOn();
+        RefreshStaleProxies();
     }
 
     /// <summary>Brings transforms moved by code into the world so a query sees the scene as drawn.</summary>
@@ -125,6 +136,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
             foreach (var b in _bodies)
                 if (b.SyncForQuery()) _movedForQuery.Add(b);
         }
+        BuildSwitchedOn();
         foreach (var b in _movedForQuery)
             for (int i = b.Colliders.Count - 1; i >= 0; i--) SyncCollider(b.Colliders[i], ownerMoved: true);
         _movedForQuery.Clear();
@@ -134,6 +146,8 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
             if (c.Owner != null) SyncCollider(c, ownerMoved: false);
         }
         _edited.Clear();
+        BuildSwitchedOn();
+        RefreshStaleProxies();
     }
 
     public void MarkEdited(Collider2D c)
@@ -158,9 +172,10 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
             return;
         }
         var toBody = ToBody(c, owner);
-        if (key == c.BuiltKey && !c.RebuildPending && AetherMath.NearlyEqual(toBody, c.BuiltToBody)) return;
-        // A character turning round mirrors its colliders; a symmetric one keeps its fixtures.
-        if (key == c.BuiltKey && !c.RebuildPending && c.SameOutline(toBody, c.BuiltToBody))
+        bool sameKey = key == c.BuiltKey && !c.RebuildPending;
+        if (sameKey && AetherMath.NearlyEqual(toBody, c.BuiltToBody)) return;
+        // A character turning round mirrors its colliders; a symmetric one is left as it is.
+        if (sameKey && c.SameOutline(toBody, c.BuiltToBody))
         {
             c.BuiltToBody = toBody;
             return;
@@ -176,22 +191,109 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         return AetherMath.ToBodySpace(c.transform, position, angle);
     }
 
+    /// <summary>
+    /// Gives the collider fixtures for its key and placement. The fixtures it has, or had when it
+    /// was switched off or squashed flat, are bent to the new outline where they fit it (a squash,
+    /// a stretch, a mirror, a resize), so none are made; one squashed flat parks its fixtures off
+    /// the body until it opens out again. New fixtures only for an outline of other pieces.
+    /// </summary>
     private void Build(Collider2D c, ColliderKey key, Matrix3x2 toBody)
     {
         var owner = c.Owner!;
-        RemoveFixtures(c);
+        // Contacts were filtered by the settings the fixtures were made with (and the layer rules
+        // then in force): fixtures with other settings go through the broad phase again.
+        bool refilter = c.RebuildPending || !key.SameFixtureSettings(c.BuiltKey);
         c.BuiltKey = key;
         c.BuiltToBody = toBody;
         c.RebuildPending = false;
+        _outline.Clear();
+        c.Outline(toBody, _outline);
+        if (Reuse(c, owner, key, refilter)) return;
+        RemoveFixtures(c);
+        c.ParkedFixtures.Clear();
         _shapes.Clear();
-        c.BuildShapes(toBody, _shapes);
+        _outline.MakeShapes(_shapes);
         foreach (var shape in _shapes)
         {
-            var fixture = new Fixture(shape) { IsSensor = key.Trigger, Friction = key.Friction, Restitution = key.Bounce, Tag = c };
+            var fixture = new Fixture(shape) { Tag = c };
+            Apply(fixture, key);
             owner.Body.Add(fixture);
             c.Fixtures.Add(fixture);
         }
         owner.RefreshMass();
+    }
+
+    private bool Reuse(Collider2D c, PhysicsBody2D owner, ColliderKey key, bool refilter)
+    {
+        if (_outline.Count == 0)
+        {
+            if (c.Fixtures.Count == 0) return c.ParkedFixtures.Count > 0;
+            ParkFixtures(c, owner);
+            owner.RefreshMass();
+            return true;
+        }
+        bool onBody = c.Fixtures.Count > 0;
+        var held = onBody ? c.Fixtures : c.ParkedFixtures;
+        if (held.Count == 0 || !_outline.Fits(held)) return false;
+        if (onBody && refilter)
+        {
+            foreach (var f in held) owner.Body.Remove(f);
+            onBody = false;
+        }
+        _outline.WriteInto(held);
+        if (onBody)
+        {
+            // The broad phase still holds the old boxes; brought up to date once per body, after the sync.
+            if (!owner.ProxiesStale)
+            {
+                owner.ProxiesStale = true;
+                _staleProxies.Add(owner);
+            }
+        }
+        else
+        {
+            foreach (var f in held)
+            {
+                Apply(f, key);
+                owner.Body.Add(f);
+            }
+            if (held == c.ParkedFixtures) (c.Fixtures, c.ParkedFixtures) = (c.ParkedFixtures, c.Fixtures);
+        }
+        owner.RefreshMass();
+        return true;
+    }
+
+    private static void Apply(Fixture f, ColliderKey key)
+    {
+        f.IsSensor = key.Trigger;
+        f.Friction = key.Friction;
+        f.Restitution = key.Bounce;
+    }
+
+    /// <summary>Takes the collider's fixtures off its body, kept for when it comes back.</summary>
+    private static void ParkFixtures(Collider2D c, PhysicsBody2D owner)
+    {
+        if (c.Fixtures.Count == 0) return;
+        foreach (var f in c.Fixtures) owner.Body.Remove(f);
+        c.ParkedFixtures.Clear();
+        (c.Fixtures, c.ParkedFixtures) = (c.ParkedFixtures, c.Fixtures);
+    }
+
+    /// <summary>Brings the broad phase up to the shapes reshaped in this sync, finding new contacts at once.</summary>
+    private void RefreshStaleProxies()
+    {
+        PhysicsBody2D? last = null;
+        foreach (var b in _staleProxies)
+        {
+            b.ProxiesStale = false;
+            if (b.Body.World == null) continue;
+            var position = b.Body.Position;
+            b.Body.SetTransformIgnoreContacts(ref position, b.Body.Rotation);
+            last = b;
+        }
+        _staleProxies.Clear();
+        // Placing one body again looks for the new pairs of all of them, once.
+        last?.Body.SetTransform(last.Body.Position, last.Body.Rotation);
     }
 
     private static void RemoveFixtures(Collider2D c)
@@ -205,30 +307,101 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem
         if (c.Owner != null) return;
         if (c.Id == 0) c.Id = ++_nextColliderId;
         Colliders.Add(c);
-        Attach(c);
+        if (!Unpark(c)) Attach(c);
     }
 
     public void Unregister(Collider2D c)
     {
         Contacts.EndAll(c);
-        Detach(c);
+        if (!Park(c)) Detach(c);
         Colliders.Remove(c);
     }
 
+    /// <summary>
+    /// A lone collider (no rigidbody, the only collider on its body) switched off keeps its body and
+    /// shapes, switched off too, so switching it on again (a pooled object brought back into play)
+    /// makes no new ones.
+    /// </summary>
+    private bool Park(Collider2D c)
+    {
+        var owner = c.Owner;
+        if (owner == null || owner.Rigidbody != null || owner.Colliders.Count != 1 || c.IsDestroyRequested) return false;
+        owner.Body.Enabled = false;
+        _bodies.Remove(owner);
+        c.Owner = null;
+        c.Parked = owner;
+        return true;
+    }
+
+    private bool Unpark(Collider2D c)
+    {
+        var body = c.Parked;
+        if (body == null) return false;
+        c.Parked = null;
+        // Under a rigidbody now, or on another transform: it joins the world afresh.
+        if (FindRigidbody(c.transform) != null || !ReferenceEquals(body.Transform, c.transform))
+        {
+            ParkFixtures(c, body);
+            body.Colliders.Clear();
+            Aether.Remove(body.Body);
+            Attach(c);
+            return true;
+        }
+        c.Owner = body;
+        _bodies.Add(body);
+        body.Body.Enabled = true;
+        body.Replace();
+        SyncCollider(c, ownerMoved: true);
+        return true;
+    }
+
+    /// <summary>A collider destroyed while put away takes its body with it.</summary>
+    public void Forget(Collider2D c)
+    {
+        var body = c.Parked;
+        if (body == null) return;
+        c.Parked = null;
+        c.Fixtures.Clear();
+        body.Colliders.Clear();
+        Aether.Remove(body.Body);
+    }
+
+    /// <summary>
+    /// Puts the collider on its body; its fixtures are made at the next sync, so a scene that sets a
+    /// collider's size after switching it on, or switches it off again in the same frame, makes
+    /// them once or not at all.
+    /// </summary>
     private void Attach(Collider2D c)
     {
         var rb = FindRigidbody(c.transform);
         var owner = rb?.Body ?? AddBody(c.transform, null);
         c.Owner = owner;
         owner.Colliders.Add(c);
-        Build(c, c.CurrentKey(), ToBody(c, owner));
+        if (c.BuildPending) return;
+        c.BuildPending = true;
+        _unbuilt.Add(c);
+    }
+
+    /// <summary>Makes the fixtures of the colliders switched on since the last sync, in the order they came.</summary>
+    private void BuildSwitchedOn()
+    {
+        for (int i = 0; i < _unbuilt.Count; i++)
+        {
+            var c = _unbuilt[i];
+            if (!c.BuildPending) continue;
+            c.BuildPending = false;
+            if (c.Owner != null) Build(c, c.CurrentKey(), ToBody(c, c.Owner));
+        }
+        _unbuilt.Clear();
     }
 
     private void Detach(Collider2D c)
     {
         var owner = c.Owner;
         if (owner == null) return;
-        RemoveFixtures(c);
+        // Kept off the body: switched on again (a pooled object), the collider takes them back.
+        ParkFixtures(c, owner);
+        c.BuildPending = false;
         owner.Colliders.Remove(c);
         c.Owner = null;
         if (owner.Rigidbody == null) RemoveBody(owner);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Common.Decomposition;
 using Vector2 = System.Numerics.Vector2;
@@ -20,6 +19,10 @@ public sealed class PolygonCollider2D : Collider2D
         set { _points = value ?? Array.Empty<Vector2>(); ShapeEdited(); }
     }
 
+    // Convex pieces of the points array they were made for.
+    private Vector2[][] _pieces = Array.Empty<Vector2[]>();
+    private Vector2[]? _piecesOf;
+
     internal override Vector4 ShapeNumbers => new(_points.Length, 0f, 0f, 0f);
     internal override object? ShapeData => _points;
 
@@ -32,19 +35,30 @@ public sealed class PolygonCollider2D : Collider2D
         return SamePlaces(placed, a, b);
     }
 
-    internal override void BuildShapes(Matrix3x2 toBody, List<Shape> shapes)
+    internal override void Outline(Matrix3x2 toBody, ColliderOutline outline)
     {
-        if (points.Length < 3) return;
-        var outline = new Vertices(points.Length);
-        foreach (var p in points) outline.Add(Vector2.Transform(offset + p, toBody).ToAether());
-        if (MathF.Abs(outline.GetSignedArea()) < 1e-8f) return;
+        foreach (var piece in ConvexPieces()) outline.AddPolygon(piece, offset, toBody, ColliderOutline.PolygonSkin);
+    }
+
+    /// <summary>
+    /// The outline split into convex pieces, in local space, worked out once per points array: a
+    /// stretch or a mirror keeps a piece convex, so the same pieces serve at any scale.
+    /// </summary>
+    private Vector2[][] ConvexPieces()
+    {
+        if (ReferenceEquals(_piecesOf, _points)) return _pieces;
+        _piecesOf = _points;
+        _pieces = Array.Empty<Vector2[]>();
+        if (_points.Length < 3 || MathF.Abs(ColliderOutline.SignedArea(_points)) < 1e-8f) return _pieces;
+        var outline = new Vertices(_points.Length);
+        foreach (var p in _points) outline.Add(p.ToAether());
         outline.ForceCounterClockWise();
         if (outline.Count <= nkast.Aether.Physics2D.Settings.MaxPolygonVertices && outline.IsConvex())
-        {
-            shapes.Add(new PolygonShape(outline, 1f));
-            return;
-        }
-        foreach (var piece in Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit))
-            if (piece.Count >= 3 && MathF.Abs(piece.GetSignedArea()) > 1e-8f) shapes.Add(new PolygonShape(piece, 1f));
+            return _pieces = new[] { ToNumerics(outline) };
+        return _pieces = Triangulate.ConvexPartition(outline, TriangulationAlgorithm.Bayazit)
+            .Where(piece => piece.Count >= 3 && MathF.Abs(piece.GetSignedArea()) > 1e-8f)
+            .Select(ToNumerics).ToArray();
     }
+
+    private static Vector2[] ToNumerics(Vertices points) => points.Select(p => p.ToNumerics()).ToArray();
 }

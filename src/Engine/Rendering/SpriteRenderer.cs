@@ -17,7 +17,7 @@ public sealed class SpriteRenderer : Renderer, IColored
     public bool flipY { get; set; }
     public SpriteDrawMode drawMode { get; set; } = SpriteDrawMode.Simple;
 
-    /// <summary>The area in world units (before the transform's scale) that tiled mode fills; the sprite's own size in simple mode.</summary>
+    /// <summary>The area in world units (before the transform's scale) that tiled and sliced modes fill; the sprite's own size in simple mode.</summary>
     public Vector2 size
     {
         get => drawMode == SpriteDrawMode.Simple && sprite is not null ? sprite.size : _size;
@@ -65,7 +65,36 @@ public sealed class SpriteRenderer : Renderer, IColored
             DrawArea(draw, sprite.texture, m, LocalArea(), uv, mat, tint);
             return;
         }
-        DrawTiles(draw, m, uv, mat, tint);
+        if (drawMode == SpriteDrawMode.Sliced) DrawSliced(draw, m, mat, tint);
+        else DrawTiles(draw, m, uv, mat, tint);
+    }
+
+    private void DrawSliced(DrawContext draw, Matrix4x4 m, Material mat, Color tint)
+    {
+        var s = sprite!;
+        var b = s.border;
+        float toWorld = 1f / s.pixelsPerUnit;
+        var (l, bt, r, tp) = LocalArea();
+        float width = Math.Abs(r - l), height = Math.Abs(tp - bt);
+        float left = b.X * toWorld, bottom = b.Y * toWorld, right = b.Z * toWorld, top = b.W * toWorld;
+        // An area smaller than the borders squeezes them evenly.
+        if (left + right > width && left + right > 0f) { float k = width / (left + right); left *= k; right *= k; }
+        if (bottom + top > height && bottom + top > 0f) { float k = height / (bottom + top); bottom *= k; top *= k; }
+        float dirX = r >= l ? 1f : -1f, dirY = tp >= bt ? 1f : -1f;
+        var tex = s.texture;
+        var sr = s.rect;
+        Span<float> xs = stackalloc float[] { 0f, left, width - right, width };
+        Span<float> ys = stackalloc float[] { 0f, bottom, height - top, height };
+        Span<float> us = stackalloc float[] { sr.xMin, sr.xMin + b.X, sr.xMax - b.Z, sr.xMax };
+        Span<float> vs = stackalloc float[] { sr.yMin, sr.yMin + b.Y, sr.yMax - b.W, sr.yMax };
+        for (int row = 0; row < 3; row++)
+            for (int col = 0; col < 3; col++)
+            {
+                if (xs[col + 1] <= xs[col] || ys[row + 1] <= ys[row]) continue;
+                var area = (l + dirX * xs[col], bt + dirY * ys[row], l + dirX * xs[col + 1], bt + dirY * ys[row + 1]);
+                var part = Rect.MinMaxRect(us[col] / tex.width, vs[row] / tex.height, us[col + 1] / tex.width, vs[row + 1] / tex.height);
+                DrawArea(draw, tex, m, area, part, mat, tint);
+            }
     }
 
     private void DrawTiles(DrawContext draw, Matrix4x4 m, Rect uv, Material mat, Color tint)

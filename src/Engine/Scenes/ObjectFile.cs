@@ -25,7 +25,7 @@ internal static class ObjectFile
     {
         var problems = new ContentProblems(file, cache.Strict, cache.Log);
         var roots = new List<GameObject>();
-        var root = ContentParser.Parse(File.ReadAllBytes(file), problems);
+        var root = cache.ParsedScene(file, problems);
         if (root != null)
         {
             var objects = root["objects"];

@@ -11,7 +11,7 @@ namespace Zubo.Engine;
 /// </summary>
 public sealed class FontLibrary
 {
-    public const string NoFontMessage = "No usable system font was found (fontconfig); texts use Raylib's small built-in font.";
+    public const string NoFontMessage = "No usable system font was found; texts use Raylib's small built-in font.";
 
     // Reading and unpacking a font file is the same for every engine of the process.
     private static readonly ConcurrentDictionary<string, byte[]?> FaceFiles = new();

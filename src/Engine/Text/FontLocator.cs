@@ -4,16 +4,26 @@ using System.Diagnostics;
 namespace Zubo.Engine;
 
 /// <summary>
-/// Finds the installed system font for a font wish with fontconfig: its families are tried in
-/// order, then any font fontconfig knows for its language, then any sans-serif face. Answers are
-/// kept for the whole process: they are facts about the machine, the same for every engine.
+/// Finds the installed system font for a font wish: its families are tried in order, then any
+/// font for its language, then any sans-serif (or Latin) face. On Linux fontconfig answers; on
+/// Windows and macOS, and where fontconfig is missing, the system's font folders are looked
+/// through (<see cref="FontFolders"/>). Answers are kept for the whole process: they are facts
+/// about the machine, the same for every engine.
 /// </summary>
 internal static class FontLocator
 {
     private static readonly ConcurrentDictionary<string, FontFace?> Found = new(StringComparer.Ordinal);
 
+    // The faces in the machine's font folders, read once when first needed.
+    private static readonly Lazy<List<FontTables.Face>> FolderFaces = new(() =>
+        FontFolders.Faces(FontFolders.For(CurrentPlatform(), Environment.GetEnvironmentVariable)));
+
     /// <summary>The face for the wish, or null when the machine has no usable font.</summary>
     public static FontFace? Find(FontWish wish) => Found.GetOrAdd(wish.Key, static (_, w) =>
+        (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD() ? AskFontconfig(w) : null)
+        ?? FontFolders.Choose(FolderFaces.Value, w), wish);
+
+    private static FontFace? AskFontconfig(FontWish w)
     {
         foreach (var family in w.Families)
         {
@@ -21,7 +31,12 @@ internal static class FontLocator
             if (face != null && face.Family.Contains(family, StringComparison.OrdinalIgnoreCase)) return face;
         }
         return (w.Language != null ? List($":lang={w.Language}") : null) ?? Match("sans-serif");
-    }, wish);
+    }
+
+    private static System.Runtime.InteropServices.OSPlatform CurrentPlatform() =>
+        OperatingSystem.IsWindows() ? System.Runtime.InteropServices.OSPlatform.Windows
+        : OperatingSystem.IsMacOS() ? System.Runtime.InteropServices.OSPlatform.OSX
+        : System.Runtime.InteropServices.OSPlatform.Linux;
 
     private const string Format = "%{family}|%{file}|%{index}\\n";
 
@@ -50,7 +65,7 @@ internal static class FontLocator
     }
 
     /// <summary>Only TrueType and OpenType files (and collections of them) can be read.</summary>
-    private static bool IsReadableFormat(string file)
+    internal static bool IsReadableFormat(string file)
     {
         var ext = Path.GetExtension(file).ToLowerInvariant();
         return ext is ".ttf" or ".ttc" or ".otf" or ".otc";

@@ -27,7 +27,8 @@ internal sealed class ColliderMouseEvents
 
     public void Process(bool overUi)
     {
-        var hit = overUi ? null : Pick();
+        // Nothing listens: no look under the mouse (it would bring every moved collider up to date first).
+        var hit = overUi || _ctx.Lifecycle.MouseListeners == 0 ? null : Pick();
         if (hit != _over)
         {
             if (_over != null) Send(_over, static c => c.RunOnMouseExit());

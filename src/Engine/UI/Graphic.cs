@@ -124,7 +124,7 @@ public abstract class Graphic : Behaviour, IColored
     /// <summary>A quad of the rect's own space, drawn where the transform puts it.</summary>
     protected internal void DrawLocalQuad(DrawContext draw, Texture? texture, Vector2 bl, Vector2 br, Vector2 tr, Vector2 tl, Rect uv, Color color)
     {
-        var m = transform.localToWorldMatrix;
+        var m = OnScreen(transform.localToWorldMatrix);
         draw.DrawQuad(texture, Point(bl, m), Point(br, m), Point(tr, m), Point(tl, m), uv, color);
     }
 
@@ -132,4 +132,14 @@ public abstract class Graphic : Behaviour, IColored
         DrawLocalQuad(draw, texture, area.min, new Vector2(area.xMax, area.yMin), area.max, new Vector2(area.xMin, area.yMax), uv, color);
 
     private static Vector3 Point(Vector2 p, Matrix4x4 m) => Vector3.Transform(new Vector3(p, 0f), m);
+
+    /// <summary>
+    /// An overlay has no depth: a transform's placement with its z dropped, so an element pinned
+    /// to a world object's screen point (which carries the distance from the camera) still shows.
+    /// </summary>
+    internal static Matrix4x4 OnScreen(Matrix4x4 m)
+    {
+        m.M13 = m.M23 = m.M43 = 0f;
+        return m;
+    }
 }

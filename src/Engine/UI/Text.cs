@@ -231,7 +231,7 @@ public class Text : Graphic
             slant.M21 = 0.2f; // x grows with height
             place = slant * place;
         }
-        var world = place * transform.localToWorldMatrix;
+        var world = Graphic.OnScreen(place * transform.localToWorldMatrix);
         var lineAlignment = (TextAlignment)((int)alignment % 3);
         var f = font;
         draw.DrawText(f, _shown, world, _sizeUsed, color, alignment, lineAlignment, lineSpacing);

@@ -20,11 +20,18 @@ public sealed class AudioManager : Behaviour
     public int maxNumber = 7;
     public int curNumber;
 
-    private readonly List<AudioSource> _idle = new();
-    private readonly List<(AudioSource Source, float Until)> _sounding = new();
+    // Room for the sounds of a busy moment from the start, so putting one away makes nothing.
+    private readonly List<AudioSource> _idle = new(16);
+    private readonly List<(AudioSource Source, float Until)> _sounding = new(16);
     private readonly Dictionary<AudioClip, string> _names = new();
 
-    protected override void Awake() => Instance = this;
+    protected override void Awake()
+    {
+        Instance = this;
+        // No more than maxNumber sound at once, so the lists never need to grow in play.
+        _idle.Capacity = Math.Max(_idle.Capacity, maxNumber);
+        _sounding.Capacity = Math.Max(_sounding.Capacity, maxNumber);
+    }
 
     protected override void OnDestroy()
     {

@@ -70,9 +70,14 @@ public sealed partial class GM
     /// <summary>Squash and stretch of an object bumped from one side: three two-step sequences of 0.2 s in all.</summary>
     public static void DoBouncyAnim(Transform tras, Vector2 direction, AudioClip? clip, float vol)
     {
-        var squash = Tweens.Sequence();
-        var move = Tweens.Sequence();
-        var stretch = Tweens.Sequence();
+        // A bounce begun before the last one is over (a hero walking into a bounce box again and
+        // again) first finishes the last one, so the box is back where it rests: overlapping
+        // relative moves would walk it away.
+        var key = tras.gameObject;
+        Tweens.Kill(key, complete: true);
+        var squash = Tweens.Sequence().SetId(key);
+        var move = Tweens.Sequence().SetId(key);
+        var stretch = Tweens.Sequence().SetId(key);
         bool vertical = direction == Vector2.UnitY || direction == -Vector2.UnitY;
         bool horizontal = direction == Vector2.UnitX || direction == -Vector2.UnitX;
         if (vertical || horizontal)

@@ -37,6 +37,21 @@ public static class MusicHandoff
         Remove(Bgm);
     }
 
+    /// <summary>The level's music source (the object "Bgm"), if the scene has one.</summary>
+    public static AudioSource? LevelMusic() => GameObject.Find(Bgm)?.GetComponent<AudioSource>();
+
+    /// <summary>Whether the source is playing that very tune.</summary>
+    public static bool Plays(AudioSource source, AudioClip clip) => source.clip == clip && source.isPlaying;
+
+    /// <summary>The source stops, takes the tune and starts it; nothing when it already plays it.</summary>
+    public static void Switch(AudioSource? source, AudioClip? clip)
+    {
+        if (source == null || clip == null || Plays(source, clip)) return;
+        source.Stop();
+        source.clip = clip;
+        source.Play();
+    }
+
     private static void Remove(string name)
     {
         var go = GameObject.Find(name);

@@ -20,6 +20,7 @@ public sealed class Player : Behaviour
     private const string MovingGroundLayer = "MoveAndRoutateGround";
     // The layer table is the engine's, from the game's project file: looked up in this one.
     private readonly int MovingGroundMask = LayerMask.GetMask(MovingGroundLayer);
+    private readonly int MovingGroundLayerIndex = LayerMask.NameToLayer(MovingGroundLayer);
     private const string StillGroundLayer = "NothingToDo";
     private const float PlatformRayLength = 1.5f;
 
@@ -101,9 +102,7 @@ public sealed class Player : Behaviour
         var body = m_Rigidbody2D;
         if (body == null || body.isKinematic || IsDead) return;
 
-        // Rising through a one-way platform must not count as standing on it.
-        m_Grounded = TouchesGround(m_GroundCheck, k_GroundedRadius)
-                     && (!needOneWayJump || Math.Abs((double)body.velocity.Y) < 0.001);
+        m_Grounded = FeetOnGround(body);
         m_Anim?.SetBool("Ground", m_Grounded);
         m_Anim?.SetFloat("vSpeed", body.velocity.Y);
         if (!m_Grounded) LeavePlatform(body);
@@ -227,7 +226,6 @@ public sealed class Player : Behaviour
     {
         if (HasPower || enemy.GetComponent<Stepped>() != null) return;
         KillBy = enemy;
-        LateBound.Set(LateBound.Find(gameObject, "CharactorHp"), "HpValue", 0);
         Dead();
     }
 
@@ -257,6 +255,8 @@ public sealed class Player : Behaviour
         }
 
         IsDead = true;
+        // Whatever killed it, a dead hero has no health left: a duel's bar shows it and its director calls the knock-out.
+        if (GetComponent<CharactorHp>() is { } hp) hp.HpValue = 0;
         m_Anim?.SetBool("Dead", true);
         var body = m_Rigidbody2D;
         if (body != null)
@@ -272,7 +272,7 @@ public sealed class Player : Behaviour
             DoNew();
             delay = 3f;
         }
-        else delay = LateBound.Has(GameObject.Find("Camera"), "CameraScript1_14") ? 3f : 1.4f;
+        else delay = GameObject.Find("Camera")?.GetComponent<CameraScript1_14>() != null ? 3f : 1.4f;
 
         // Once the house has been carried off, that level ends its own way.
         if (LateBound.GetBool(LateBound.Find(GameObject.Find("Global"), "MoveHouseScript"), "isMoved")) return;
@@ -334,6 +334,21 @@ public sealed class Player : Behaviour
     public bool GetPortaling() => m_Portaling;
 
     public void SetPortaling(bool portaling) => m_Portaling = portaling;
+
+    /// <summary>
+    /// The feet test. With the strict test a hero moving up is standing on nothing, so rising
+    /// through a one-way platform does not count; ground that moves itself (the moving-platform
+    /// layer) still counts, since a hero riding it up moves up with it.
+    /// </summary>
+    private bool FeetOnGround(Rigidbody2D body)
+    {
+        bool still = !needOneWayJump || Math.Abs((double)body.velocity.Y) < 0.001;
+        var p = (m_GroundCheck ?? transform).position;
+        Physics2D.OverlapCircle(new Vector2(p.X, p.Y), k_GroundedRadius, _overlaps, m_WhatIsGround);
+        foreach (var c in _overlaps)
+            if (!c.isTrigger && !IsOwn(c) && (still || c.gameObject.layer == MovingGroundLayerIndex)) return true;
+        return false;
+    }
 
     /// <summary>
     /// Whether a solid ground collider other than the hero's own overlaps the circle around the

@@ -35,18 +35,13 @@ public sealed class IconStep : Behaviour
         else HurtBoss();
     }
 
-    // The boss's health lives with the bosses; reached by name so the icon works before they exist.
-    private void HurtBoss()
-    {
-        var boss = LateBound.Find(Boss, "OppsiteBoss");
-        boss?.GetType().GetMethod("Hurt", new[] { typeof(int) })?.Invoke(boss, new object[] { BossDamage });
-    }
+    private void HurtBoss() => Boss?.GetComponent<OppsiteBoss>()?.Hurt(BossDamage);
 
     private void KillHero()
     {
         var hero = Player?.GetComponent<Player>();
         if (hero == null) return;
-        LateBound.Set(LateBound.Find(hero.gameObject, "CharactorHp"), "HpValue", 0);
+        if (hero.GetComponent<CharactorHp>() is { } hp) hp.HpValue = 0;
         hero.Dead();
     }
 }

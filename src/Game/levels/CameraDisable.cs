@@ -11,7 +11,7 @@ public sealed class CameraDisable : HeroFirstEntry
     {
         var cam = LevelCamera(cameraObj);
         if (cam == null) return;
-        Destroy(cam.GetComponent<CameraFollow1_2>());
+        RemoveTuning(cam);
         Destroy(cam.GetComponent<CameraScript>());
     }
 }

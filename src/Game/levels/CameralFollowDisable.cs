@@ -13,7 +13,7 @@ public sealed class CameralFollowDisable : HeroFirstEntry
     {
         var cam = LevelCamera(cameraObj);
         if (cam == null) return;
-        Destroy(cam.GetComponent<CameraFollow1_2>());
+        RemoveTuning(cam);
         var follow = cam.GetComponent<CameraScript>();
         if (follow == null) return;
         follow.m_FallBack = true;

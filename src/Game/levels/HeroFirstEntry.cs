@@ -18,6 +18,18 @@ public abstract class HeroFirstEntry : Behaviour
 
     protected abstract void OnHeroEntered(GameObject hero);
 
+    /// <summary>
+    /// Takes the camera-tricks level's tuning off the camera. It is switched off first: a removed
+    /// component still has its frame to run, and the tuning would put back what the caller changes.
+    /// </summary>
+    protected static void RemoveTuning(GameObject cam)
+    {
+        var tuning = cam.GetComponent<CameraFollow1_2>();
+        if (tuning == null) return;
+        tuning.enabled = false;
+        Destroy(tuning);
+    }
+
     /// <summary>The camera given in the scene, else the scene object "Camera".</summary>
     protected static GameObject? LevelCamera(GameObject? given) => given != null ? given : GameObject.Find(CameraName);
 }

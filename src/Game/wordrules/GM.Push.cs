@@ -13,6 +13,12 @@ public sealed partial class GM
     private readonly Dictionary<GameObject, PushBlock?> _pushBlockOf = new(ReferenceEqualityComparer.Instance);
     private readonly List<List<PushScript>> _pushWordsByDepth = new();
     private readonly Dictionary<string, Transform> _pushTemplates = new();
+
+    /// <summary>
+    /// What shares a cell with the property acting now; one list for every property of the level,
+    /// sized for a crowded cell, so no property's first action after a load makes one.
+    /// </summary>
+    internal readonly List<Collider2D> PushCellMates = new(16);
     private int _pushDepth;
     private int _pushWorldVersion;
     private int _pushVersionRead = -1;

@@ -10,7 +10,7 @@ namespace Zubo.Game;
 /// </summary>
 public abstract class PushCellAction : PushProperty
 {
-    private readonly List<Collider2D> _mates = new();
+    private List<Collider2D>? _ownMates;
     private bool _loaded;
     private GameObject? _effect;
     private AudioClip? _sound;
@@ -25,10 +25,12 @@ public abstract class PushCellAction : PushProperty
     {
         Load();
         var self = Block;
-        Physics2D.OverlapPoint(Flat(transform.position), _mates);
-        for (int i = 0; i < _mates.Count; i++)
+        // Acting never makes another property act, so the level's one list serves them all in turn.
+        var mates = GM.Instance?.PushCellMates ?? (_ownMates ??= new List<Collider2D>());
+        Physics2D.OverlapPoint(Flat(transform.position), mates);
+        for (int i = 0; i < mates.Count; i++)
         {
-            var other = _mates[i].gameObject;
+            var other = mates[i].gameObject;
             var block = PushBlock.Of(other);
             if (!PushBlock.SameFloatLevel(self, block)) continue;
             Act(other, block);

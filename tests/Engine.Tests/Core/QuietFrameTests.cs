@@ -148,24 +148,44 @@ public class QuietFrameTests
 
     public static TheoryData<string> CaseNames() => new(Cases.Keys);
 
+    private const int CountedFrames = 120, Attempts = 3;
+
     [Theory]
     [MemberData(nameof(CaseNames))]
     public void Makes_no_garbage_per_frame(string name)
     {
-        // The runtime may charge the growth of its shared tables to this thread while the runner
-        // works on others; the engine is deterministic, so its own bytes come back in every repeat.
-        long bytes = 0;
-        for (int attempt = 0; attempt < 3; attempt++)
+        // The counting thread is also charged bytes the runtime makes for itself: its shared
+        // tables, grown (or refilled after a collection) while the test host's other threads work,
+        // a few kilobytes in a random frame. So each run starts right after a full collection (no
+        // collection set off in the counted frames by what earlier tests left), and a dirty run is
+        // done again from scratch: the engine is deterministic, its own bytes come back every time.
+        var dirty = new List<string>();
+        for (int attempt = 0; attempt < Attempts; attempt++)
         {
-            using var host = new HeadlessHost();
-            host.Engine.Log.Enabled = false;
-            var worked = Cases[name]();
-            host.Step(10);
-            bytes = host.StepCountingBytes(120);
-            Assert.True(worked(), "the work should have been done");
-            if (bytes == 0) break;
+            var (frames, collections) = CountFrames(name);
+            if (frames.All(b => b == 0)) return;
+            var allocating = Enumerable.Range(0, CountedFrames).Where(f => frames[f] != 0).Select(f => $"{frames[f]} in frame {f}");
+            dirty.Add($"run {attempt + 1} ({collections} collections): {string.Join(", ", allocating.Take(6))}");
         }
-        Assert.Equal(0, bytes);
+        Assert.Fail($"allocates in every run: {string.Join("; ", dirty)}");
+    }
+
+    /// <summary>The bytes allocated in each counted frame of a fresh engine doing the case's work, and the collections during them.</summary>
+    private static (long[] Frames, int Collections) CountFrames(string name)
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Log.Enabled = false;
+        var worked = Cases[name]();
+        host.Step(10);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        int before = GC.CollectionCount(0);
+        var bytes = new long[CountedFrames];
+        for (int f = 0; f < CountedFrames; f++) bytes[f] = host.StepCountingBytes();
+        int collections = GC.CollectionCount(0) - before;
+        Assert.True(worked(), "the work should have been done");
+        return (bytes, collections);
     }
 
     [Fact]

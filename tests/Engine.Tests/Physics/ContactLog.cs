@@ -12,6 +12,8 @@ public sealed class ContactLog : Behaviour
     public ContactPoint2D FirstEnterContact;
     public Vector2 EnterRelativeVelocity;
     public int TriggerStays, CollisionStays;
+    /// <summary>The first contact's normal in the last Stay call.</summary>
+    public Vector2 StayNormal;
 
     /// <summary>Runs inside the callbacks, for tests that change the world from one.</summary>
     public Action<ContactLog>? OnEnter;
@@ -33,6 +35,10 @@ public sealed class ContactLog : Behaviour
         OnEnter?.Invoke(this);
     }
 
-    protected override void OnCollisionStay2D(Collision2D collision) => CollisionStays++;
+    protected override void OnCollisionStay2D(Collision2D collision)
+    {
+        CollisionStays++;
+        if (collision.contactCount > 0) StayNormal = collision.GetContact(0).normal;
+    }
     protected override void OnCollisionExit2D(Collision2D collision) => Events.Add($"CollisionExit {collision.gameObject!.name}");
 }

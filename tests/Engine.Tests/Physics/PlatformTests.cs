@@ -36,6 +36,27 @@ public class PlatformTests
     }
 
     [Theory]
+    [InlineData(0.15f)]
+    [InlineData(0.45f)]
+    [InlineData(1f)]
+    public void A_body_that_jumps_straight_up_through_a_platform_lands_on_it_however_little_it_clears_the_top(float clearance)
+    {
+        using var host = new HeadlessHost();
+        OneWayPlatform(2f);
+        var hero = Bodies.Box("hero", 0f, 0f, 0.7f, 0.8f, RigidbodyType2D.Dynamic);
+        hero.GetComponent<BoxCollider2D>()!.edgeRadius = 0.05f;
+        hero.Body().freezeRotation = true;
+        hero.Body().gravityScale = 4f;
+        // Its bottom (half its height and the rounding below its middle) peaks this far above the top face (2.1).
+        float rise = 2.1f + clearance + 0.45f;
+        hero.Body().velocity = new Vector2(0f, MathF.Sqrt(2f * 9.81f * 4f * rise));
+
+        host.StepSeconds(2f);
+
+        Assert.InRange(hero.transform.position.Y, 2.5f, 2.6f);
+    }
+
+    [Theory]
     [InlineData(3f, 1f)]
     [InlineData(9f, 1f)]
     [InlineData(15f, 1f)]
@@ -88,6 +109,52 @@ public class PlatformTests
         }
 
         Assert.True(highest < 1.9f, $"bumped its head at {highest}");
+    }
+
+    /// <summary>A block turned over (as hidden blocks are): where a body coming at it from (x, y) with this velocity ends up, and how high it got.</summary>
+    private static (Vector3 At, float Highest) AtAHiddenBlock(float x, float y, Vector2 velocity, float gravityScale)
+    {
+        using var host = new HeadlessHost();
+        var block = Bodies.Box("block", 0f, 2.5f, 1f, 1f);
+        block.GetComponent<BoxCollider2D>()!.usedByEffector = true;
+        block.AddComponent<PlatformEffector2D>().rotationalOffset = 180f;
+        var hero = Bodies.Box("hero", x, y, 0.5f, 0.5f, RigidbodyType2D.Dynamic);
+        hero.Body().freezeRotation = true;
+        hero.Body().gravityScale = gravityScale;
+        hero.Body().velocity = velocity;
+        float highest = y;
+        for (int i = 0; i < 90; i++)
+        {
+            host.Step();
+            highest = MathF.Max(highest, hero.transform.position.Y);
+        }
+        return (hero.transform.position, highest);
+    }
+
+    [Fact]
+    public void A_turned_over_one_way_block_stops_a_body_coming_up_from_below()
+    {
+        var (_, highest) = AtAHiddenBlock(0f, 0f, new Vector2(0f, 9f), 1f);
+        // Its head (0.25 above its middle) meets the block's bottom at 2, as on a solid block.
+        Assert.InRange(highest, 1.5f, 1.9f);
+    }
+
+    [Fact]
+    public void A_body_near_the_top_of_its_rise_that_brushes_a_turned_over_blocks_lower_corner_meets_it()
+    {
+        // Its top is a little above the block's bottom (2) as it reaches the block's side: it
+        // bumps the corner and is pushed down under the block instead of rising on through it.
+        var (at, highest) = AtAHiddenBlock(-1.5f, 1.8f, new Vector2(5f, 0.3f), 0f);
+        Assert.True(highest < 1.9f && at.Y < 1.85f, $"pushed under the block: highest {highest}, at {at}");
+    }
+
+    [Fact]
+    public void A_turned_over_one_way_block_lets_a_body_fall_through_from_above_and_pass_from_the_side()
+    {
+        var (fallen, _) = AtAHiddenBlock(0f, 5f, Vector2.Zero, 1f);
+        Assert.True(fallen.Y < 1.5f, $"fell through to {fallen.Y}");
+        var (passed, _) = AtAHiddenBlock(-4f, 2.5f, new Vector2(6f, 0f), 0f);
+        Assert.True(passed.X > 4f, $"passed to {passed.X}");
     }
 
     /// <summary>Moves its object along an axis on a sine from when it is switched on, from Update, as level scripts do.</summary>

@@ -110,6 +110,49 @@ public class TriggerTests
     }
 
     [Fact]
+    public void A_lone_trigger_switched_off_moved_and_switched_on_again_is_met_where_it_now_is_and_only_there()
+    {
+        using var host = new HeadlessHost();
+        var zone = Bodies.Box("zone", 0f, 0f, 1f, 1f, trigger: true);
+        var log = zone.AddComponent<ContactLog>();
+        Bodies.Box("visitor", 5f, 0f, 0.5f, 0.5f, RigidbodyType2D.Kinematic);
+        host.FixedSteps(3);
+        Assert.Same(zone.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(Vector2.Zero));
+
+        zone.SetActive(false);
+        host.FixedSteps(2);
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
+        zone.transform.position = new Vector3(5f, 0f, 0f);
+        host.FixedSteps(2);
+        Assert.Null(Physics2D.OverlapPoint(new Vector2(5.3f, 0f)));
+        Assert.Empty(log.Events);
+
+        zone.SetActive(true);
+        host.FixedSteps(3);
+        Assert.Null(Physics2D.OverlapPoint(Vector2.Zero));
+        Assert.Same(zone.GetComponent<BoxCollider2D>(), Physics2D.OverlapPoint(new Vector2(5.3f, 0f)));
+        Assert.Equal(new[] { "TriggerEnter visitor" }, log.Events);
+    }
+
+    [Fact]
+    public void A_lone_collider_destroyed_while_switched_off_leaves_no_body_behind()
+    {
+        using var host = new HeadlessHost();
+        var world = PhysicsWorld2D.Of(host.Engine);
+        int before = world.Aether.BodyList.Count;
+        var block = Bodies.Box("block", 0f, 0f);
+        host.FixedSteps(1);
+        Assert.Equal(before + 1, world.Aether.BodyList.Count);
+
+        block.SetActive(false);
+        host.FixedSteps(1);
+        EngineObject.Destroy(block);
+        host.FixedSteps(1);
+
+        Assert.Equal(before, world.Aether.BodyList.Count);
+    }
+
+    [Fact]
     public void A_destroyed_object_leaves_the_trigger_with_an_exit()
     {
         using var host = new HeadlessHost();

@@ -76,6 +76,30 @@ public class SpriteRendererTests
         Assert.Equal(new Vector2(5f, 1.5f), r.size);
     }
 
+    [Theory]
+    [InlineData(6f, 3f, 0.2f, 0.3f)] // roomy: the corners keep their size
+    [InlineData(0.3f, 3f, 0.15f, 0.3f)] // narrower than its side borders: they share the width
+    public void Sliced_mode_keeps_the_border_and_stretches_the_rest_over_its_size(float w, float h, float leftWidth, float bottomHeight)
+    {
+        using var host = new HeadlessHost();
+        var go = new GameObject("frame");
+        var r = go.AddComponent<SpriteRenderer>();
+        // 100 pixels square at 100 a unit; borders 20 left, 30 bottom, 20 right, 10 top.
+        r.sprite = Sprite.Create(new Texture2D(100, 100), new Rect(0, 0, 100, 100), new Vector2(0f, 0f), 100f, new Vector4(20, 30, 20, 10));
+        r.drawMode = SpriteDrawMode.Sliced;
+        r.size = new Vector2(w, h);
+        var (draw, backend) = RecordingBackend.Create();
+
+        r.Draw(draw);
+
+        Assert.Equal(leftWidth * 2f < w - 1e-4f ? 9 : 6, backend.Quads.Count);
+        var corner = backend.Quads.Single(q => q.BottomLeft == Vector3.Zero);
+        Assert.True(Vector3.Distance(new Vector3(leftWidth, bottomHeight, 0f), corner.TopRight) < 1e-4f, corner.TopRight.ToString());
+        Assert.Equal(0.2f, corner.Uv.width, 4);
+        Assert.Equal(0.3f, corner.Uv.height, 4);
+        Assert.Single(backend.Quads, q => Vector3.Distance(q.TopRight, new Vector3(w, h, 0f)) < 1e-4f);
+    }
+
     [Fact]
     public void Colour_is_tinted_by_the_material_and_the_material_offset_shifts_the_texture()
     {

@@ -42,6 +42,20 @@ public class GeneratedAssetTests
     [InlineData("Images/Weapons/trail_smoke.png")]
     [InlineData("Images/Items/pickup_power.png")]
     [InlineData("Images/Scene/cursorTake.png")]
+    [InlineData("Images/Tiles/dusk_grass_left.png")]
+    [InlineData("Images/Scenery/dusk_sun.png")]
+    [InlineData("Images/Enemies/copycat.png")]
+    [InlineData("Images/Enemies/npc_laugh.png")]
+    [InlineData("Images/Tiles/factory_floor_cracked.png")]
+    [InlineData("Images/Works/gear.png")]
+    [InlineData("Images/Machines/crusher_head.sprite.json")]
+    [InlineData("Audio/Bgm/dusk.wav")]
+    [InlineData("Audio/Bgm/factory.wav")]
+    [InlineData("Images/Duel/rival_attack_1.png")]
+    [InlineData("Images/Duel/hp_fill_rival.sprite.json")]
+    [InlineData("Images/Music/speaker_1.png")]
+    [InlineData("LocalizationSprites/schinese/Duel/o.png")]
+    [InlineData("Audio/Bgm/music_boss_1.wav")]
     public void Regenerating_gives_the_committed_bytes(string path)
     {
         var built = AssetCatalog.Find(path).Build();

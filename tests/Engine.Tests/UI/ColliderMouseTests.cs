@@ -79,4 +79,25 @@ public class ColliderMouseTests
         Assert.Empty(far.journal);
         Assert.Contains("UpAsButton", near.journal);
     }
+
+    [Fact]
+    public void A_listener_switched_on_later_over_a_collider_already_under_the_mouse_hears_it_and_switched_off_no_longer()
+    {
+        var (host, probe) = Setup();
+        using var _h = host;
+        probe.enabled = false;
+        var box = probe.gameObject;
+        UiKit.MoveTo(host, OnBox);
+        host.Step(2);
+        Assert.Empty(probe.journal);
+
+        var late = box.AddComponent<MouseProbe>();
+        host.Step();
+        Assert.Equal(new[] { "Enter", "Over" }, late.journal.Take(2));
+
+        late.enabled = false;
+        int heard = late.journal.Count;
+        host.Step(3);
+        Assert.Equal(heard, late.journal.Count);
+    }
 }

@@ -37,6 +37,21 @@ public class UiDrawingTests
     }
 
     [Fact]
+    public void An_element_moved_in_depth_is_still_drawn_on_the_screen_where_its_x_and_y_put_it()
+    {
+        using var host = new HeadlessHost();
+        var canvas = UiKit.Canvas();
+        var tag = UiKit.Image(canvas, "tag", 0f, 0f, 100f, 40f);
+        // As an element pinned to a world object gets: the object's screen point with its distance from the camera.
+        tag.transform.position = new Vector3(300f, 200f, 10f);
+
+        var q = Assert.Single(Draw(host));
+
+        Assert.True(Vector3.Distance(new Vector3(300f, 200f, 0f), (q.BottomLeft + q.TopRight) * 0.5f) < 1e-3f);
+        Assert.All(new[] { q.BottomLeft, q.BottomRight, q.TopRight, q.TopLeft }, c => Assert.Equal(0f, c.Z));
+    }
+
+    [Fact]
     public void Canvas_group_alpha_multiplies_down_the_branch_and_a_rect_mask_clips_its_children()
     {
         using var host = new HeadlessHost();

@@ -90,7 +90,11 @@ internal static class HallKit
 
     public static string ErrorLine(UIAchievement panel) => panel.transform.Find(MailHelper.ErrorLogName)!.GetComponent<Text>()!.text;
 
-    /// <summary>Steps the game until the condition holds, letting worker threads run; false after the time limit.</summary>
+    /// <summary>
+    /// Steps the game until the condition holds, letting worker threads run; false after the time
+    /// limit (seconds of the wall clock: give a generous one, the mail's worker may wait for a
+    /// thread while the other tests keep the machine busy).
+    /// </summary>
     public static bool WaitFor(GameFixture f, Func<bool> condition, double seconds)
     {
         var clock = Stopwatch.StartNew();

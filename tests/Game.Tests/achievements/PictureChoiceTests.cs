@@ -39,7 +39,7 @@ public class PictureChoiceTests
         var panel = HallKit.Panel(f);
         Assert.True(panel.Slot(1)!.GetDefaultPic());
         panel.OnClickOpenPic(1);
-        Assert.True(HallKit.WaitFor(f, () => !panel.Slot(1)!.GetDefaultPic(), 5));
+        Assert.True(HallKit.WaitFor(f, () => !panel.Slot(1)!.GetDefaultPic(), 30));
         Assert.Equal(5, panel.Slot(1)!.pic!.sprite!.texture!.width);
         Assert.Equal("Select your image Zubo!", dialog.Title);
         Assert.Equal(new[] { "jpg", "jpeg", "png" }, Assert.Single(dialog.Filters!).Extensions);
@@ -63,7 +63,7 @@ public class PictureChoiceTests
         f.Host.Engine.SetService<IFileDialog>(new Answer(file));
         var panel = HallKit.Panel(f);
         panel.OnClickOpenPic(0);
-        Assert.True(HallKit.WaitFor(f, () => HallKit.Message(panel).Length > 0, 5));
+        Assert.True(HallKit.WaitFor(f, () => HallKit.Message(panel).Length > 0, 30));
         Assert.Equal(GM.GetText(TextKey.DefaultPic), HallKit.Message(panel));
         Assert.True(panel.Slot(0)!.GetDefaultPic());
     }

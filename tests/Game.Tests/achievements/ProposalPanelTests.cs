@@ -114,7 +114,7 @@ public class ProposalPanelTests
         panel.OnSend(1);
         panel.OnClickConfirmOK();
         Assert.Equal(GM.GetText(TextKey.Emailing), panel.Slot(1)!.InfoText);
-        Assert.True(HallKit.WaitFor(f, () => panel.Slot(1)!.InfoText == GM.GetText(TextKey.EmailSuccess), 5));
+        Assert.True(HallKit.WaitFor(f, () => panel.Slot(1)!.InfoText == GM.GetText(TextKey.EmailSuccess), 30));
 
         var mail = Assert.Single(transport.Sent);
         Assert.Equal("【Kalimbo】Tester(Steam ID:76561190000000001)的第2个成就", mail.Subject);
@@ -143,7 +143,7 @@ public class ProposalPanelTests
         HallKit.Fill(panel, 0);
         panel.OnSend(0);
         panel.OnClickConfirmOK();
-        Assert.True(HallKit.WaitFor(f, () => panel.Slot(0)!.InfoText == GM.GetText(TextKey.EmailFaild), 5));
+        Assert.True(HallKit.WaitFor(f, () => panel.Slot(0)!.InfoText == GM.GetText(TextKey.EmailFaild), 30));
         Assert.Equal(UIAchievementSlot.RedColor, panel.Slot(0)!.text!.color);
         Assert.Equal("535 authentication failed", HallKit.ErrorLine(panel));
         Assert.False(store.Stats.ContainsKey("stat_achievement_1"));

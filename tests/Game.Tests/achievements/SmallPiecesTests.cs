@@ -24,6 +24,31 @@ public class SmallPiecesTests
     }
 
     [Fact]
+    public void The_fake_panel_goes_at_the_first_enemy_and_later_enemies_pass_the_empty_zone()
+    {
+        using var f = new GameFixture();
+        var shown = new GameObject("FakePanel");
+        var zone = HeroKit.Zone("Zone", Pub.STRING_TAG_DEFAULT, 0f, 0f, 2f, 2f);
+        var fake = zone.AddComponent<FalseUIScript>();
+        fake.disapareUI = shown;
+        var runners = new List<Rigidbody2D>();
+        foreach (float x in new[] { -3f, -6f })
+        {
+            var runner = HeroKit.Box("Runner", x, 0f, 1f, 1f, Pub.STRING_TAG_ENEMY).AddComponent<Rigidbody2D>();
+            runner.gravityScale = 0f;
+            runners.Add(runner);
+        }
+        f.Host.Step(1);
+        foreach (var r in runners) r.velocity = new Vector2(10f, 0f);
+        // The first runner reaches the zone after about 0.15 s, the second 0.3 s later.
+        Assert.True(f.Host.StepUntil(() => shown == null, 20), "the first enemy should take the panel away");
+        Assert.True(runners[1].transform.position.X < -2f, "the panel goes when the first enemy arrives");
+        f.Host.StepSeconds(1f);
+        Assert.True(runners[1].transform.position.X > 2f, $"the second enemy should have run through, is at {runners[1].transform.position}");
+        Assert.True(zone != null && fake != null && runners.All(r => r != null), "nothing else is taken away");
+    }
+
+    [Fact]
     public void The_demonstration_panel_always_succeeds_a_second_later_and_sends_nothing()
     {
         using var f = new GameFixture();

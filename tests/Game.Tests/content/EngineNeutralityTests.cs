@@ -14,7 +14,8 @@ public class EngineNeutralityTests
     /// <summary>Every name the game gives the engine: its layer names, its font resources, its product name.</summary>
     public static TheoryData<string> GameNames()
     {
-        var names = new TheoryData<string>();
+        // Two font files may share a family; a set keeps each name once, as one test case.
+        var names = new SortedSet<string>(StringComparer.Ordinal);
         using var project = JsonDocument.Parse(File.ReadAllText(Path.Combine(Content, "project.json")), Lenient);
         foreach (var layer in project.RootElement.GetProperty("layers").EnumerateObject()) names.Add(layer.Value.GetString()!);
         foreach (var font in Directory.GetFiles(Path.Combine(Content, "Font"), "*.font"))
@@ -25,7 +26,9 @@ public class EngineNeutralityTests
         }
         names.Add("Zubo");
         names.Add("ZUBO_");
-        return names;
+        var data = new TheoryData<string>();
+        foreach (var name in names) data.Add(name);
+        return data;
     }
 
     [Theory]

@@ -87,6 +87,32 @@ public class GMHelperTests
         Assert.False(GM.IsOdd(4));
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    [InlineData(-1f, 0f)]
+    public void Bounces_begun_before_the_last_one_is_over_leave_the_thing_where_it_was(float dx, float dy)
+    {
+        using var f = new GameFixture();
+        var box = new GameObject("Box").transform;
+        box.position = new Vector3(3f, 2f, 0f);
+        var direction = new Vector2(dx, dy);
+        bool moved = false;
+        for (int bounce = 0; bounce < 5; bounce++)
+        {
+            GM.DoBouncyAnim(box, direction, null, 1f);
+            f.Host.Step(4);
+            moved |= Vector3.Distance(box.position, new Vector3(3f, 2f, 0f)) > 0.1f;
+        }
+        f.Host.StepSeconds(0.5f);
+
+        Assert.True(moved, "the box should move while it bounces");
+        Assert.Equal(3f, box.position.X, 3);
+        Assert.Equal(2f, box.position.Y, 3);
+        Assert.Equal(1f, box.localScale.X, 3);
+        Assert.Equal(1f, box.localScale.Y, 3);
+    }
+
     [Fact]
     public void Shifting_gravity_twice_restores_it()
     {

@@ -64,6 +64,30 @@ public class QuietFrameTests
     }
 
     [Fact]
+    public void An_exclamation_mark_hopping_on_and_on_makes_no_garbage()
+    {
+        var dirty = AllocationCounting.UntilClean(() =>
+        {
+            using var f = new GameFixture();
+            f.Host.Engine.Log.Enabled = false;
+            var mark = new GameObject("Mark");
+            mark.AddComponent<RunExclamation>();
+            // Past its first hop, which sets the motions going.
+            f.Host.Step(90);
+            float lowest = float.MaxValue;
+            long bytes = 0;
+            for (int i = 0; i < 150; i++)
+            {
+                bytes += f.Host.StepCountingBytes(1);
+                lowest = Math.Min(lowest, mark.transform.localScale.Y);
+            }
+            Assert.True(lowest < 0.5f, "the mark should go on landing with a squash");
+            return bytes == 0 ? new List<string>() : new List<string> { $"{bytes} bytes in 150 frames" };
+        });
+        Assert.Empty(dirty);
+    }
+
+    [Fact]
     public void A_timer_sets_its_text_only_when_the_tenths_change()
     {
         using var f = new GameFixture();

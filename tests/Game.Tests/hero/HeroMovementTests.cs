@@ -192,6 +192,31 @@ public class HeroMovementTests
     }
 
     [Fact]
+    public void With_the_strict_feet_test_a_hero_landing_on_a_rising_platform_stands_on_it_and_can_jump_off()
+    {
+        using var f = new GameFixture();
+        var lift = HeroKit.Box("Lift", 0f, -0.25f, 4f, 0.5f, layer: "MoveAndRoutateGround");
+        var mover = lift.AddComponent<MoveObject>();
+        mover.arrayMove.Add(new MoveAction { type = ActionType.Move, y = 6f, time = 3f });
+        // Dropped onto the lift while it is already on its way up.
+        var hero = HeroKit.Hero(0f, 2.5f);
+        hero.needOneWayJump = true;
+        bool standing = false;
+        for (int i = 0; i < 70; i++)
+        {
+            f.Host.Step();
+            standing |= hero.GetGround() && i > 40;
+        }
+
+        Assert.True(standing, $"a hero riding the lift up stands on it: lift at {lift.transform.position.Y}, hero at {HeroKit.Y(hero)}");
+        Assert.Same(lift.transform, hero.transform.parent);
+        float liftTop = lift.transform.position.Y + 0.25f;
+        HeroKit.Controller(hero).OnKeyDownJump();
+        f.Host.Step(12);
+        Assert.True(HeroKit.Y(hero) - (lift.transform.position.Y + 0.25f) > 1.5f, $"the hero should jump off the lift, is {HeroKit.Y(hero) - liftTop} above where it stood");
+    }
+
+    [Fact]
     public void With_gravity_reversed_the_hero_turns_over_stands_on_the_ceiling_and_jumps_downward()
     {
         using var f = new GameFixture();

@@ -13,15 +13,7 @@ internal static class LevelKit
     {
         f.Host.Engine.Scenes.Register(name, _ =>
         {
-            var global = new GameObject("Global");
-            global.AddComponent<GM>();
-            global.AddComponent<AudioManager>();
-            var canvas = new GameObject("Canvas");
-            canvas.AddComponent<RectTransform>();
-            canvas.AddComponent<Canvas>();
-            var ui = new GameObject("UI");
-            ui.AddComponent<RectTransform>();
-            ui.transform.SetParent(canvas.transform, false);
+            var canvas = Frame();
             if (curtain)
             {
                 var black = new GameObject("ImageBlack");
@@ -33,6 +25,21 @@ internal static class LevelKit
             extra?.Invoke();
         });
         f.Host.LoadScene(name);
+    }
+
+    /// <summary>What every level has: "Global" with the manager and the sounds, and "Canvas/UI" for the dialogs; gives back the canvas.</summary>
+    public static GameObject Frame()
+    {
+        var global = new GameObject("Global");
+        global.AddComponent<GM>();
+        global.AddComponent<AudioManager>();
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var ui = new GameObject("UI");
+        ui.AddComponent<RectTransform>();
+        ui.transform.SetParent(canvas.transform, false);
+        return canvas;
     }
 
     /// <summary>An empty scene that only records that it was loaded.</summary>

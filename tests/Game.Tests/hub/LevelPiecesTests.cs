@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zubo.Engine;
 using Zubo.Game.Tests.hero;
-using Zubo.Game.Tests.hub.StandIns;
 using static Zubo.Game.Tests.hub.LevelKit;
 
 namespace Zubo.Game.Tests.hub;
@@ -83,7 +82,9 @@ public class LevelPiecesTests
         HeroKit.Sounds();
         HeroKit.Floor();
         var icon = HeroKit.Box("Icon", 0f, 0.5f, 1f, 1f).AddComponent<IconStep>();
-        var boss = new GameObject("Boss").AddComponent<OppsiteBoss>();
+        var bossObject = new GameObject("Boss");
+        bossObject.AddComponent<CharactorHp>().HpValue = 1000;
+        var boss = bossObject.AddComponent<OppsiteBoss>();
         var hero = HeroKit.Hero(fromX, fromY);
         icon.isPlayers = isPlayers;
         icon.Player = hero.gameObject;
@@ -102,7 +103,7 @@ public class LevelPiecesTests
         Assert.True(f.Host.StepUntil(() => HeroKit.Body(hero).velocity.Y > 1f, 120), "the stomp should bounce the hero up");
 
         Assert.Equal(heroDies, hero.IsDead);
-        Assert.Equal(bossDamage, boss.hurt);
+        Assert.Equal(1000 - bossDamage, boss.HP!.HpValue);
     }
 
     [Fact]
@@ -117,7 +118,7 @@ public class LevelPiecesTests
         f.Host.StepSeconds(1f);
 
         Assert.False(hero.IsDead);
-        Assert.Equal(0, boss.hurt);
+        Assert.Equal(1000, boss.HP!.HpValue);
     }
 
     [Fact]

@@ -81,6 +81,27 @@ public class CameraTriggerTests
     }
 
     [Fact]
+    public void Past_the_no_return_point_the_follow_disable_still_frees_the_camera_from_the_level_tuning()
+    {
+        using var f = new GameFixture();
+        var cam = LevelCamera();
+        cam.AddComponent<CameraFollow1_2>();
+        // Far past x 14, where the tuning forbids falling back every frame.
+        Volume<CameralFollowDisable>().transform.position = new Vector3(30f, 0f, 0f);
+        var hero = Movers.Visitor();
+        hero.name = "Player";
+        hero.transform.position = new Vector3(20f, 0f, 0f);
+        f.Host.Step(3);
+        var follow = cam.GetComponent<CameraScript>()!;
+        Assert.False(follow.m_FallBack);
+
+        hero.transform.position = new Vector3(30.5f, 0f, 0f);
+        f.Host.Step(3);
+        Assert.Null(cam.GetComponent<CameraFollow1_2>());
+        Assert.True(follow.m_FallBack, "the camera may follow the hero back once the tuning is gone");
+    }
+
+    [Fact]
     public void The_end_camera_glides_on_shows_the_ending_quiets_the_heros_powers_and_changes_the_music()
     {
         using var f = new GameFixture();

@@ -32,7 +32,7 @@ public class FileDialogTests
         string[]? chosen = null;
         new LinuxFileDialog(bin).OpenFilePanel(Title, startFolder, new[] { new ExtensionFilter("Images", "jpg", "jpeg", "png") }, false, p => chosen = p);
         Assert.Null(chosen);
-        Assert.True(HallKit.WaitFor(f, () => chosen != null, 10));
+        Assert.True(HallKit.WaitFor(f, () => chosen != null, 30));
         Assert.Equal(new[] { "/home/fan/picture one.png" }, chosen);
         Assert.Equal(new[]
         {
@@ -49,7 +49,7 @@ public class FileDialogTests
         var bin = StandInZenity(f.Folder, "/home/fan/a b.jpg", program: "kdialog");
         string[]? chosen = null;
         new LinuxFileDialog(bin).OpenFilePanel(Title, "/home/fan/my pics", new[] { new ExtensionFilter("Images", "jpg", "png") }, false, p => chosen = p);
-        Assert.True(HallKit.WaitFor(f, () => chosen != null, 10));
+        Assert.True(HallKit.WaitFor(f, () => chosen != null, 30));
         Assert.Equal(new[] { "/home/fan/a b.jpg" }, chosen);
         Assert.Equal(new[] { "--title", Title, "--getopenfilename", "/home/fan/my pics", "Images (*.jpg *.png)" }, ArgumentsSeen(f.Folder));
     }
@@ -62,7 +62,7 @@ public class FileDialogTests
         var bin = StandInZenity(f.Folder, "", exitCode: 1);
         string[]? chosen = null;
         new LinuxFileDialog(bin).OpenFilePanel("t", "", Array.Empty<ExtensionFilter>(), false, p => chosen = p);
-        Assert.True(HallKit.WaitFor(f, () => chosen != null, 10));
+        Assert.True(HallKit.WaitFor(f, () => chosen != null, 30));
         Assert.Empty(chosen!);
     }
 

@@ -11,7 +11,11 @@ public static class ArtRecipes
     private static IEnumerable<(string Path, Func<Canvas> Draw)> Table()
     {
         foreach (var (name, pose) in HeroArt.Frames) yield return ($"Images/Zubo/{name}.png", () => HeroArt.Draw(pose));
+        // The hero crying as the walking giant flings it: shown in place of its animation.
+        yield return ("Images/Anim/zubo_cry.png", () => HeroArt.Draw(HeroArt.Frames.Single(f => f.Name == "cry_0").Pose));
         foreach (var (name, draw) in TileArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
+        foreach (var (name, draw) in DuskArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
+        foreach (var (name, draw) in WorksArt.Tiles) yield return ($"Images/Tiles/{name}.png", draw);
         yield return ("Images/Door/door.png", DoorArt.Door);
         yield return ("Images/Door/frame.png", DoorArt.Frame);
         yield return ("Images/Door/plate.png", DoorArt.Plate);
@@ -41,6 +45,23 @@ public static class ArtRecipes
         ("Achievement", AchievementArt.Pictures),
         ("Push", PushThingArt.Pictures),
         ("Machines", MachineArt.Pictures),
+        ("Scenery", DuskArt.Pictures),
+        ("Machines", DuskArt.Machines),
+        ("Enemies", DuskArt.Characters),
+        ("Works", WorksArt.Pictures),
+        ("Machines", WorksArt.Machines),
+        ("Enemies", WorksArt.Characters),
+        ("Gimmicks", GimmickArt.Pictures),
+        ("Sky", SkyArt.Pictures),
+        ("Demolition", DemolitionArt.Pictures),
+        ("Climb", ClimbArt.Pictures),
+        ("Pipes", PipeWorldArt.Pictures),
+        ("Factory", FactoryArt.Pictures),
+        ("Duel", DuelArt.Pictures),
+        ("Music", MusicArt.Pictures),
+        ("Giant", GiantArt.Pictures),
+        ("LookAlike", RoleSwapArt.Pictures),
+        ("Props", PropArt.Pictures),
         ("Final", FinalArt.Pictures),
         ("Hub", FinalArt.HubPictures),
     };
@@ -58,6 +79,13 @@ public static class ArtRecipes
             yield return Png($"Images/Push/Words/{word.Name}.png", word.Draw, WordScale);
             yield return new GeneratedAsset($"Images/Push/Words/{word.Name}.sprite.json", () => SidecarJson.World(word.Pivot));
         }
+        foreach (var (name, draw) in DuelArt.Fills)
+        {
+            yield return Png($"Images/Duel/{name}.png", draw, Scale);
+            yield return new GeneratedAsset($"Images/Duel/{name}.sprite.json", SidecarJson.HundredthWide);
+        }
+        yield return Png("Images/Duel/hp_back.png", DuelArt.HpBack, Scale);
+        yield return new GeneratedAsset("Images/Duel/hp_back.sprite.json", () => SidecarJson.WorldBorder(3));
         foreach (var (language, word) in GlyphArt.EmptyWords)
             foreach (var asset in WithSidecar($"LocalizationSprites/{language}/Block/box_empty", () => GlyphArt.StampedBox(word), Pivot.Centre))
                 yield return asset;
@@ -100,6 +128,14 @@ public static class ArtRecipes
         foreach (var (language, word) in GlyphArt.StartWords)
             yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
+        foreach (var number in FightWordArt.Numbers)
+            yield return Png($"LocalizationSprites/english/Duel/number_{number}.png", () => FightWordArt.Countdown(number), Scale);
+        foreach (var (language, fight, k, o) in FightWordArt.Words)
+        {
+            yield return Png($"LocalizationSprites/{language}/Duel/fight.png", () => FightWordArt.Countdown(fight), Scale);
+            yield return Png($"LocalizationSprites/{language}/Duel/k.png", () => FightWordArt.KnockOut(k), Scale);
+            yield return Png($"LocalizationSprites/{language}/Duel/o.png", () => FightWordArt.KnockOut(o), Scale);
+        }
         // The tank battle's shutters are a screen wide: kept at one pixel a pixel (the picture is
         // drawn sharp at four times that), so the level does not decode megabytes as it opens.
         yield return Png("Images/UI/tank_shutter_top.png", () => TankArt.Shutter(top: true), 1);

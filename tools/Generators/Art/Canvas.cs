@@ -130,6 +130,15 @@ public sealed class Canvas
         return flipped;
     }
 
+    /// <summary>Mirrored across the diagonal: rows become columns.</summary>
+    public Canvas Transposed()
+    {
+        var turned = new Canvas(Height, Width);
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++) turned[y, x] = this[x, y];
+        return turned;
+    }
+
     /// <summary>Every pixel becomes a k×k block: crisp pixels at any size.</summary>
     public Canvas Scaled(int k)
     {

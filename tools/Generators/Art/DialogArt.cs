@@ -52,29 +52,9 @@ public static class DialogArt
         [' '] = new[] { "..", "..", "..", "..", "..", "..", "..", ".." },
     };
 
-    private const int GlyphHeight = 8, Gap = 2, Margin = 3;
+    private const int Gap = 2;
 
     /// <summary>Fat letters lit on top and shaded below, ringed twice in ink, with a drop shadow.</summary>
-    public static Canvas Word(string word, Rgba light, Rgba fill, Rgba shade)
-    {
-        int w = word.Sum(ch => Glyphs[ch][0].Length) + (word.Length - 1) * Gap + 2 * Margin + 1;
-        int h = GlyphHeight + 2 * Margin + 1;
-        var letters = new Canvas(w, h);
-        int x0 = Margin;
-        foreach (var ch in word)
-        {
-            var rows = Glyphs[ch];
-            for (int y = 0; y < GlyphHeight; y++)
-                for (int x = 0; x < rows[y].Length; x++)
-                    if (rows[y][x] == '#') letters[x0 + x, Margin + y] = y < 2 ? light : y < 6 ? fill : shade;
-            x0 += rows[0].Length + Gap;
-        }
-        letters.Outline(Ink).Outline(Ink);
-
-        var word3d = new Canvas(w, h);
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-                if (!letters[x, y].IsClear) word3d[x, y + 1] = Track;
-        return word3d.Over(letters, 0, 0);
-    }
+    public static Canvas Word(string word, Rgba light, Rgba fill, Rgba shade) =>
+        FatLetters.Render(word.Select(ch => Glyphs[ch]).ToArray(), 1, Gap, light, fill, shade, Track);
 }

@@ -220,16 +220,33 @@ public static class EnemyArt
     }
 
     /// <summary>A villager in a purple cap and brown dungarees; laughing, eyes shut and mouth wide.</summary>
-    public static Canvas Bystander(bool laughing)
+    public static Canvas Bystander(bool laughing) => Villager(VillagerLook.Default, laughing ? VillagerFace.Laugh : VillagerFace.Plain);
+
+    /// <summary>How a villager is dressed: cap (or hard hat) and dungarees colours, and what else it wears.</summary>
+    public sealed record VillagerLook(Rgba Cap, Rgba CapDark, Rgba CapLight, Rgba Body, Rgba BodyDark, Rgba BodyLight)
+    {
+        public static readonly VillagerLook Default = new(Purple, PurpleDark, PurpleLight, Chestnut, ChestnutDark, ChestnutLight);
+
+        public bool Glasses { get; init; }
+        public bool Moustache { get; init; }
+
+        /// <summary>A round hard hat with a brim all round instead of a cap.</summary>
+        public bool HardHat { get; init; }
+    }
+
+    public enum VillagerFace { Plain, Laugh, Talk, Grin }
+
+    /// <summary>A villager standing about: round head, cap, dungarees with two buttons.</summary>
+    public static Canvas Villager(VillagerLook look, VillagerFace face)
     {
         var c = new Canvas(16, 24);
-        int shake = laughing ? 1 : 0;
+        int shake = face == VillagerFace.Laugh ? 1 : 0;
         c.Layer(Ink, f => f.Ellipse(5.5, 22.6, 2.4, 1.4, WoodDark).Ellipse(10.5, 22.6, 2.4, 1.4, WoodDark));
         c.Layer(Ink, b =>
         {
-            b.Ellipse(8, 17.5, 5, 4.5, Chestnut).Rect(4, 14, 8, 4, Chestnut);
-            b.Recolor(Chestnut, ChestnutDark, (x, y) => x >= 10 || y >= 21);
-            b.Rect(5, 14, 1, 3, ChestnutLight);
+            b.Ellipse(8, 17.5, 5, 4.5, look.Body).Rect(4, 14, 8, 4, look.Body);
+            b.Recolor(look.Body, look.BodyDark, (x, y) => x >= 10 || y >= 21);
+            b.Rect(5, 14, 1, 3, look.BodyLight);
             b[6, 16] = Yellow; b[9, 16] = Yellow;
         });
         c.Layer(Ink, h =>
@@ -239,23 +256,42 @@ public static class EnemyArt
         });
         c.Layer(Ink, cap =>
         {
-            cap.Ellipse(8, 5.5 + shake, 5, 3, Purple).Rect(3, 5 + shake, 10, 2, Rgba.Clear).Rect(3, 5 + shake, 12, 1, Purple);
-            cap.Recolor(Purple, PurpleDark, (x, y) => y == 5 + shake && x >= 11);
-            cap[6, 3 + shake] = PurpleLight;
+            if (look.HardHat)
+            {
+                cap.Ellipse(8, 5.5 + shake, 5, 3.5, look.Cap).Rect(2, 5 + shake, 12, 3, Rgba.Clear).Rect(2, 5 + shake, 12, 1, look.Cap);
+                cap.Recolor(look.Cap, look.CapDark, (x, y) => y == 5 + shake || x >= 11);
+                cap.Rect(7, 2 + shake, 2, 3, look.CapLight);
+                return;
+            }
+            cap.Ellipse(8, 5.5 + shake, 5, 3, look.Cap).Rect(3, 5 + shake, 10, 2, Rgba.Clear).Rect(3, 5 + shake, 12, 1, look.Cap);
+            cap.Recolor(look.Cap, look.CapDark, (x, y) => y == 5 + shake && x >= 11);
+            cap[6, 3 + shake] = look.CapLight;
         });
         int ey = 8 + shake;
-        if (laughing)
+        switch (face)
         {
-            foreach (int x in new[] { 6, 10 }) { c[x - 1, ey + 1] = Ink; c[x, ey] = Ink; c[x + 1, ey + 1] = Ink; }
-            c.Rect(7, ey + 3, 4, 2, Ink);
-            c.Rect(8, ey + 4, 2, 1, Tongue);
-        }
-        else
-        {
-            c.Rect(6, ey, 1, 2, Ink).Rect(10, ey, 1, 2, Ink);
-            c[7, ey + 3] = Ink; c[8, ey + 4] = Ink; c[9, ey + 4] = Ink; c[10, ey + 3] = Ink;
+            case VillagerFace.Laugh:
+                foreach (int x in new[] { 6, 10 }) { c[x - 1, ey + 1] = Ink; c[x, ey] = Ink; c[x + 1, ey + 1] = Ink; }
+                c.Rect(7, ey + 3, 4, 2, Ink);
+                c.Rect(8, ey + 4, 2, 1, Tongue);
+                break;
+            case VillagerFace.Grin:
+                c.Rect(6, ey, 1, 2, Ink).Rect(10, ey, 1, 2, Ink);
+                c.Rect(6, ey + 3, 6, 2, Ink).Rect(7, ey + 3, 4, 1, White);
+                break;
+            default:
+                c.Rect(6, ey, 1, 2, Ink).Rect(10, ey, 1, 2, Ink);
+                if (face == VillagerFace.Talk) c.Rect(8, ey + 3, 2, 2, Ink);
+                else { c[7, ey + 3] = Ink; c[8, ey + 4] = Ink; c[9, ey + 4] = Ink; c[10, ey + 3] = Ink; }
+                break;
         }
         c[4, ey + 2] = Blush; c[12, ey + 2] = Blush;
+        if (look.Glasses)
+        {
+            c.Rect(5, ey - 1, 3, 3, Ink).Rect(9, ey - 1, 3, 3, Ink).Rect(8, ey, 1, 1, Ink);
+            c[6, ey] = GrayLight; c[10, ey] = GrayLight;
+        }
+        if (look.Moustache) c.Rect(6, ey + 2, 6, 1, WoodDark).Rect(7, ey + 3, 1, 1, WoodDark).Rect(10, ey + 3, 1, 1, WoodDark);
         return c;
     }
 

@@ -10,7 +10,7 @@ public static class SoundRecipes
     public const int SampleRate = 22050;
     private const double Peak = 0.9;
     // Loudness (root mean square) of effects, soft interface blips and music: about -11, -15 and -16 dB.
-    private const double EffectLevel = 0.28, SoftLevel = 0.18, MusicLevel = 0.16;
+    private const double EffectLevel = 0.28, SoftLevel = 0.18, MusicLevel = 0.16, LoudMusicLevel = 0.24;
 
     private static readonly (string Name, double Level, Func<float[]> Make)[] Table =
     {
@@ -226,10 +226,25 @@ public static class SoundRecipes
         ("Bgm/bgm2", MusicLevel, () => MusicRecipes.Adventure().Render(SampleRate)),
         ("Bgm/new", MusicLevel, () => MusicRecipes.NewGame().Render(SampleRate)),
         ("Bgm/puzzle", MusicLevel, () => MusicRecipes.Puzzle().Render(SampleRate)),
+        ("Bgm/dusk", MusicLevel, () => MusicRecipes.Dusk().Render(SampleRate)),
+        ("Bgm/factory", MusicLevel, () => MusicRecipes.Factory().Render(SampleRate)),
+        ("Bgm/surprise", MusicLevel, () => MusicRecipes.Surprise().Render(SampleRate)),
+        ("Bgm/sky", MusicLevel, () => LevelMusic.Sky().Render(SampleRate)),
+        ("Bgm/armoury", MusicLevel, () => LevelMusic.Armoury().Render(SampleRate)),
+        ("Bgm/climb", MusicLevel, () => MusicRecipes.Climb().Render(SampleRate)),
+        ("Bgm/pipes", MusicLevel, () => MusicRecipes.Pipes().Render(SampleRate)),
+        ("Bgm/machines", MusicLevel, () => MusicRecipes.Machines().Render(SampleRate)),
+        ("Bgm/duel", MusicLevel, () => MusicRecipes.Duel().Render(SampleRate)),
+        // The music boss's tunes are louder than any other music: that is the joke, and the trap.
+        ("Bgm/music_boss_0", LoudMusicLevel, () => MusicRecipes.BossMarch().Render(SampleRate)),
+        ("Bgm/music_boss_1", LoudMusicLevel, () => MusicRecipes.BossGalop().Render(SampleRate)),
+        ("Bgm/music_boss_2", LoudMusicLevel, () => MusicRecipes.BossTango().Render(SampleRate)),
     };
 
     public static IReadOnlyList<GeneratedAsset> All { get; } = Table
         .Concat(WeaponSounds.Table.Select(w => (w.Name, Level: EffectLevel, w.Make)))
+        .Concat(GiantSounds.Effects.Select(w => (w.Name, Level: EffectLevel, w.Make)))
+        .Concat(GiantSounds.Music.Select(w => (w.Name, Level: MusicLevel, w.Make)))
         .Select(r => new GeneratedAsset($"Audio/{r.Name}.wav", () => WavFile.FromSamples(Normalize(r.Make(), r.Level, Peak), SampleRate)))
         .ToArray();
 

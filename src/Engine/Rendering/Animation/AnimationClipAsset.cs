@@ -8,12 +8,17 @@ public sealed class AnimationClipAsset : EngineObject
         if (frames.Length == 0) throw new ArgumentException($"Animation '{name}' has no frames.", nameof(frames));
         if (frameInterval <= 0f) throw new ArgumentOutOfRangeException(nameof(frameInterval), $"Animation '{name}' needs a positive frame time.");
         this.name = name;
-        this.frames = frames;
+        Frames = frames;
         this.frameInterval = frameInterval;
         this.loop = loop;
     }
 
-    public IReadOnlyList<Sprite> frames { get; }
+    public IReadOnlyList<Sprite> frames => Frames;
+
+    // Read every frame as the array it is: calls through IReadOnlyList on an array go through the
+    // runtime's type-check cache, which a garbage collection empties and the next call rebuilds
+    // (allocating) on whatever thread makes it.
+    internal readonly Sprite[] Frames;
 
     /// <summary>Seconds each frame is shown.</summary>
     public float frameInterval { get; }
@@ -23,12 +28,13 @@ public sealed class AnimationClipAsset : EngineObject
     public float frameRate => 1f / frameInterval;
 
     /// <summary>Seconds for one pass through every frame.</summary>
-    public float length => frames.Count * frameInterval;
+    public float length => Frames.Length * frameInterval;
 
     /// <summary>The frame shown <paramref name="time"/> seconds after the start.</summary>
     public int FrameAt(float time)
     {
         int index = (int)MathF.Floor(time / frameInterval + 1e-4f);
-        return loop ? ((index % frames.Count) + frames.Count) % frames.Count : Math.Clamp(index, 0, frames.Count - 1);
+        int count = Frames.Length;
+        return loop ? ((index % count) + count) % count : Math.Clamp(index, 0, count - 1);
     }
 }

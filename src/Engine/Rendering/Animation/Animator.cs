@@ -81,13 +81,17 @@ public sealed class Animator : Behaviour
     }
 
     private float Get(string param, AnimatorControllerParameterType type) =>
-        Check(param, type) ? _values.GetValueOrDefault(param) : 0f;
+        Check(param, type) ? ValueOf(param) : 0f;
+
+    // Straight on the dictionary: the extension GetValueOrDefault goes through the read-only
+    // interface from shared generic code, whose look-up the runtime redoes, allocating, after a collection.
+    private float ValueOf(string param) => _values.TryGetValue(param, out var v) ? v : 0f;
 
     private bool Check(string param, AnimatorControllerParameterType type)
     {
         if (_controller is null) return false;
         // Asked every frame by some callers: a wrong name is reported once, and costs nothing after.
-        if (!_controller.parameters.TryGetValue(param, out var actual))
+        if (!_controller.Parameters.TryGetValue(param, out var actual))
         {
             if (_warned.Add((false, param))) Log.Warning($"Animator on '{name}' has no parameter '{param}'.");
             return false;
@@ -114,8 +118,10 @@ public sealed class Animator : Behaviour
 
     private bool TakeTransition()
     {
-        // Index loops: these lists are read-only interfaces, whose enumerators would allocate every frame.
-        var transitions = _controller!.transitions;
+        // Through the lists' own types: calls through read-only interfaces (arrays above all) go
+        // through the runtime's type-check cache, which a garbage collection empties and the next
+        // call rebuilds, allocating, on this thread.
+        var transitions = _controller!.Transitions;
         for (int i = 0; i < transitions.Count; i++)
         {
             var t = transitions[i];
@@ -132,11 +138,11 @@ public sealed class Animator : Behaviour
     private bool Holds(AnimatorStateTransition t)
     {
         if (t.afterFinish && _stateTime < _state!.clip.length - 1e-4f) return false;
-        var conditions = t.conditions;
-        for (int i = 0; i < conditions.Count; i++)
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Length; i++)
         {
             var c = conditions[i];
-            float v = _values.GetValueOrDefault(c.parameter);
+            float v = ValueOf(c.parameter);
             bool ok = c.mode switch
             {
                 AnimatorConditionMode.If => v != 0f,
@@ -154,9 +160,9 @@ public sealed class Animator : Behaviour
 
     private bool Take(AnimatorStateTransition t)
     {
-        var conditions = t.conditions;
-        for (int i = 0; i < conditions.Count; i++)
-            if (_controller!.parameters.GetValueOrDefault(conditions[i].parameter) == AnimatorControllerParameterType.Trigger) _values[conditions[i].parameter] = 0f;
+        var conditions = t.Conditions;
+        for (int i = 0; i < conditions.Length; i++)
+            if (_controller!.Parameters.TryGetValue(conditions[i].parameter, out var type) && type == AnimatorControllerParameterType.Trigger) _values[conditions[i].parameter] = 0f;
         Enter(_controller!.FindState(t.to)!);
         return true;
     }
@@ -171,7 +177,7 @@ public sealed class Animator : Behaviour
     {
         if (_state is null) return;
         var target = Target();
-        if (target is not null) target.sprite = _state.clip.frames[_state.clip.FrameAt(_stateTime)];
+        if (target is not null) target.sprite = _state.clip.Frames[_state.clip.FrameAt(_stateTime)];
     }
 
     private SpriteRenderer? Target()

@@ -20,6 +20,10 @@ public sealed class AnimatorController : EngineObject
     public IReadOnlyList<AnimatorState> states => _stateOrder;
     public IReadOnlyList<AnimatorStateTransition> transitions => _transitions;
 
+    // The animator reads these every frame through their own types, not the read-only interfaces.
+    internal Dictionary<string, AnimatorControllerParameterType> Parameters => _parameters;
+    internal List<AnimatorStateTransition> Transitions => _transitions;
+
     internal AnimatorState? DefaultState =>
         defaultState != null && _states.TryGetValue(defaultState, out var s) ? s : _stateOrder.FirstOrDefault();
 

@@ -11,13 +11,16 @@ public sealed class AnimatorStateTransition
     {
         this.from = from;
         this.to = to;
-        this.conditions = conditions;
+        Conditions = conditions.ToArray();
         this.afterFinish = afterFinish;
     }
 
     /// <summary>The state it leaves; null for "any state".</summary>
     public string? from { get; }
     public string to { get; }
-    public IReadOnlyList<AnimatorCondition> conditions { get; }
+    public IReadOnlyList<AnimatorCondition> conditions => Conditions;
+
+    /// <summary>The conditions as an array, for the animator's every-frame reading (see <see cref="AnimationClipAsset.Frames"/>).</summary>
+    internal readonly AnimatorCondition[] Conditions;
     public bool afterFinish { get; }
 }

@@ -43,12 +43,13 @@ public sealed class Face : Behaviour
         flag = true;
     }
 
-    private bool WatchedIsDead() => player!.GetComponent<Player>() is { IsDead: true } || HeroDouble.IsDead(player);
+    private bool WatchedIsDead() =>
+        player!.GetComponent<Player>() is { IsDead: true } || player.GetComponent<EnemyPlayer>() is { IsDead: true };
 
     private GameObject? Killer()
     {
         var hero = player!.GetComponent<Player>();
-        return hero != null && hero.KillBy != null ? hero.KillBy : HeroDouble.KillBy(player);
+        return hero != null && hero.KillBy != null ? hero.KillBy : player.GetComponent<EnemyPlayer>()?.KillBy;
     }
 
     private void ShowFace()

@@ -8,23 +8,19 @@ public sealed class FacingFix : Behaviour
 {
     private const string BossName = "Boss";
 
-    /// <summary>The boss's duel component, found on the object "Boss".</summary>
-    public Component? boss;
-
-    private Func<bool>? _isRight;
+    /// <summary>The boss's duel component, found on the object "Boss" when left empty.</summary>
+    public OppsiteBoss? boss;
 
     protected override void Start()
     {
-        // A reference written in a scene may land on another component of the boss: take its duel part.
-        boss = LateBound.Find(boss != null ? boss.gameObject : GameObject.Find(BossName), "OppsiteBoss");
-        _isRight = LateBound.Method<Func<bool>>(boss, "IsRight");
+        if (boss == null) boss = GameObject.Find(BossName)?.GetComponent<OppsiteBoss>();
     }
 
     protected override void Update()
     {
-        if (_isRight == null) return;
+        if (boss == null) return;
         var s = transform.localScale;
         float x = Math.Abs(s.X);
-        transform.localScale = new Vector3(_isRight() ? x : -x, s.Y, s.Z);
+        transform.localScale = new Vector3(boss.IsRight() ? x : -x, s.Y, s.Z);
     }
 }

@@ -52,7 +52,7 @@ public sealed class PlayerPower : Behaviour
     private void Sweep(GameObject target)
     {
         if (target.CompareTag(Pub.STRING_TAG_GROUND) || target.CompareTag(Pub.STRING_TAG_LOC_TRIGGER)) return;
-        if (LateBound.Has(target, "LeftBoss")) return;
+        if (target.GetComponent<LeftBoss>() != null) return;
         // The giant's own shots fly on: they are reused, and must keep their body.
         if (target.GetComponent<NormalBullet>() is { isPlayers: true }) return;
 

@@ -119,10 +119,10 @@ public sealed class NormalBullet : Behaviour
             EnemyHit(target);
             return;
         }
-        var boss = LateBound.Find(target, "OppsiteBoss");
+        var boss = target.GetComponent<OppsiteBoss>();
         if (boss != null)
         {
-            LateBound.Call(boss, "Hurt", BossDamage);
+            boss.Hurt(BossDamage);
             Play(funnyClip, 0.5f);
             Remove();
             return;
@@ -200,7 +200,7 @@ public sealed class NormalBullet : Behaviour
         Play(heavyClip, 1f);
         float scale = target.GetComponent<EffectScale>()?.Value ?? 1f;
         GM.ShowUIEffect(heavyEffect, target.transform, scale, 0, 0, HitEffectSeconds);
-        Log.Info("炸毁了" + target.name);
+        Log.Info($"炸毁了{target.name}");
         Remove();
     }
 

@@ -19,15 +19,21 @@ public sealed class CloudSpeak : Behaviour
     }
 
     // The bubble layer, looked up by its path once the cloud has fallen silent and kept from then
-    // on: the silence holds every frame, but a path walk each frame would be waste.
+    // on (a scene without one is not searched again): the silence holds every frame, but a path
+    // walk each frame would be waste.
     private GameObject? _bubbles;
+    private bool _lookedForBubbles;
 
     protected override void Update()
     {
         if (bound == null || bound.transform.position.Y >= SilentBelow) return;
         if (face != null && !face.activeSelf) face.SetActive(true);
         if (es != null) Destroy(es);
-        if (_bubbles == null) _bubbles = GameObject.Find("Canvas/Bubbles");
+        if (!_lookedForBubbles)
+        {
+            _bubbles = GameObject.Find("Canvas/Bubbles");
+            _lookedForBubbles = true;
+        }
         if (_bubbles != null && _bubbles.activeSelf) _bubbles.SetActive(false);
     }
 }

@@ -31,16 +31,31 @@ internal static class Punch
 
     /// <summary>
     /// Swept away by a giant: it stops its own motion, is drawn in front of the scenery and
-    /// flies off spinning like anything else that is punched.
+    /// flies off spinning like anything else that is punched. With <paramref name="spareBackdrop"/>
+    /// things drawn far behind (the distant scenery) keep their place in the drawing order; with
+    /// <paramref name="polygonToo"/> a polygon collider goes with the box.
     /// </summary>
-    public static void Fling(GameObject other, Vector3 by, float time)
+    public static void Fling(GameObject other, Vector3 by, float time, bool spareBackdrop = false, bool polygonToo = false)
     {
         other.GetComponent<MoveObject>()?.ActionStop();
-        if (other.GetComponent<SpriteRenderer>() is { } sprite) sprite.sortingOrder = FlungSortingOrder;
+        if (SpriteOf(other) is { } sprite && (!spareBackdrop || sprite.sortingOrder >= BackdropOrder)) sprite.sortingOrder = FlungSortingOrder;
+        if (polygonToo) EngineObject.Destroy(other.GetComponent<PolygonCollider2D>());
         Other(other, by, time);
     }
 
+    /// <summary>
+    /// Already on its way this frame: its body or box is going. A second touch in the same frame
+    /// (a trigger and a solid contact at once) must not send it off twice.
+    /// </summary>
+    public static bool IsLeaving(GameObject go) =>
+        go.GetComponent<Rigidbody2D>() is { IsDestroyRequested: true } || go.GetComponent<BoxCollider2D>() is { IsDestroyRequested: true };
+
     private const int FlungSortingOrder = 5;
+    private const int BackdropOrder = -4;
+
+    /// <summary>The object's own picture, or that of its child "Sprite" (characters draw there).</summary>
+    private static SpriteRenderer? SpriteOf(GameObject go) =>
+        go.GetComponent<SpriteRenderer>() ?? go.transform.Find("Sprite")?.GetComponent<SpriteRenderer>();
 
     /// <summary>Starts the flight and the spin; gives back the flight.</summary>
     private static Tween Launch(GameObject target, Vector3 by, float time)
@@ -62,7 +77,7 @@ internal static class Punch
         EngineObject.Destroy(cam.GetComponent<CameraScript>());
         EngineObject.Destroy(cam.GetComponent<CameraFollow1_1>());
         EngineObject.Destroy(cam.GetComponent<CameraFollow1_2>());
-        LateBound.Remove(cam, "CameraFollow1_12");
+        EngineObject.Destroy(cam.GetComponent<CameraFollow1_12>());
     }
 
     /// <summary><paramref name="direction"/> with its x turned away from the launcher; a target right at it goes left.</summary>

@@ -66,4 +66,26 @@ public class FaceTests
         Assert.True(grin.activeSelf);
         Assert.Empty(PieceKit.Bubbles());
     }
+
+    [Fact]
+    public void It_can_watch_the_heros_look_alike_and_knows_when_it_was_the_killer()
+    {
+        using var f = new GameFixture();
+        PieceKit.MainCamera();
+        PieceKit.SpeechStage(("BubbleHahaYouDie", "Got you!"), ("BubbleWhoAreYou", "Who are you?"));
+        HeroKit.Floor();
+        var lookAlike = levels.bosses.BossKit.LookAlike(0f, 0f, delay: 100f);
+        var bystander = new GameObject("Bystander");
+        var face = bystander.AddComponent<Face>();
+        face.player = lookAlike.gameObject;
+        face.bubble = new BubbleInfo { key = BubbleKey.BubbleWhoAreYou, speak = true, width = 200, height = 50 };
+        face.killBubble = new BubbleInfo { key = BubbleKey.BubbleHahaYouDie, speak = true, width = 200, height = 50 };
+        f.Host.Step(5);
+        Assert.Empty(PieceKit.Bubbles());
+
+        lookAlike.KillBy = bystander;
+        lookAlike.Dead();
+        f.Host.Step(2);
+        Assert.Equal("Got you!", Assert.Single(PieceKit.Bubbles()).text!.text);
+    }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Zubo.Engine;
 using Zubo.Game.Tests.hero.StandIns;
-using Zubo.Game.Tests.hub.StandIns;
 
 namespace Zubo.Game.Tests.hero.items;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zubo.Engine;
-using Zubo.Game.Tests.hero.StandIns;
 
 namespace Zubo.Game.Tests.hero.items;
 
@@ -63,15 +62,13 @@ public class PlayerPowerTests
     }
 
     [Theory]
-    [InlineData(Pub.STRING_TAG_GROUND, false)]
-    [InlineData(Pub.STRING_TAG_LOC_TRIGGER, false)]
-    [InlineData(Pub.STRING_TAG_DEFAULT, true)]
-    public void The_ground_zones_and_the_walking_giant_are_left_alone(string tag, bool leftBoss)
+    [InlineData(Pub.STRING_TAG_GROUND)]
+    [InlineData(Pub.STRING_TAG_LOC_TRIGGER)]
+    public void The_ground_and_the_zones_are_left_alone(string tag)
     {
         using var f = new GameFixture();
         var (hero, _) = Giant(f);
         var thing = Thing(tag, 30f);
-        if (leftBoss) thing.AddComponent<LeftBoss>();
         f.Host.Step(2);
         thing.transform.position = new Vector3(HeroKit.X(hero) + 0.6f, 0.5f, 0f);
         f.Host.Step(3);
@@ -80,6 +77,24 @@ public class PlayerPowerTests
         Assert.NotNull(thing.GetComponent<BoxCollider2D>());
         Assert.Equal(-3, thing.GetComponent<SpriteRenderer>()!.sortingOrder);
         Assert.Empty(PieceKit.Playing("crash_others"));
+    }
+
+    [Fact]
+    public void The_walking_giant_is_not_swept_it_is_the_one_that_sweeps_the_giant_hero()
+    {
+        using var f = new GameFixture();
+        var (hero, _) = Giant(f);
+        var giant = Thing(Pub.STRING_TAG_DEFAULT, 30f);
+        giant.AddComponent<LeftBoss>();
+        f.Host.Step(2);
+        giant.transform.position = new Vector3(HeroKit.X(hero) + 0.6f, 0.5f, 0f);
+        f.Host.Step(3);
+
+        Assert.NotNull(giant.GetComponent<Rigidbody2D>());
+        Assert.NotNull(giant.GetComponent<BoxCollider2D>());
+        Assert.Equal(-3, giant.GetComponent<SpriteRenderer>()!.sortingOrder);
+        Assert.Null(hero.GetComponent<Rigidbody2D>());
+        Assert.Single(PieceKit.Playing("crash_others"));
     }
 
     [Fact]

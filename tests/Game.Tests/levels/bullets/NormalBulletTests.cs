@@ -2,7 +2,6 @@ using System.Numerics;
 using Zubo.Engine;
 using Zubo.Game.Tests.hero;
 using Zubo.Game.Tests.hero.items;
-using Zubo.Game.Tests.hub.StandIns;
 using static Zubo.Game.Tests.levels.bullets.BulletKit;
 
 namespace Zubo.Game.Tests.levels.bullets;
@@ -121,11 +120,14 @@ public class NormalBulletTests
     {
         using var f = new GameFixture();
         Stage();
-        var boss = Target(Enemy, Big).AddComponent<OppsiteBoss>();
+        var target = Target(Enemy, Big);
+        var hp = target.AddComponent<CharactorHp>();
+        hp.HpValue = 1000;
+        var boss = target.AddComponent<OppsiteBoss>();
         var bullet = Shot(BulletPower.Normal);
-        f.Host.StepUntil(() => boss.hurt > 0, 60);
+        f.Host.StepUntil(() => hp.HpValue < 1000, 60);
         f.Host.Step(2);
-        Assert.Equal(50, boss.hurt);
+        Assert.Equal(950, hp.HpValue);
         Assert.True(boss != null, "the boss is hurt, not removed");
         Assert.True(Gone(bullet));
         Assert.Equal(0.5f, Assert.Single(PieceKit.Playing("light_hit")).volume);
