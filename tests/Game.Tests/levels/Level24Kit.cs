@@ -57,7 +57,8 @@ internal static class Level24Kit
         var door = GameObject.Find("TopFloor/Door24")!.transform.position.X;
         f.Host.Input.Press(KeyCode.D);
         // Over what is left of level 23's barrier, squashed flat on the floor, and up against door 24's pipe.
-        Assert.True(f.Host.StepUntil(() => hub.transform.position.X > 65f, 240), $"the hero should walk on; it is at {Where(hub)}");
+        // Door 23 lets the hero out over its pipe: on the floor again before the hop.
+        Assert.True(f.Host.StepUntil(() => hub.transform.position.X > 65f && hub.GetGround(), 240), $"the hero should walk on; it is at {Where(hub)}");
         f.Host.Input.Press(KeyCode.Space);
         f.Host.Step(3);
         f.Host.Input.Release(KeyCode.Space);

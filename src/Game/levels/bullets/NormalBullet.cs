@@ -217,7 +217,7 @@ public sealed class NormalBullet : Behaviour
     /// <summary>The bullet stops against something: its own small impact, then it goes.</summary>
     private void Stop()
     {
-        if (impactEffect != null) GM.ShowObjectEffect(impactEffect, transform, 1f, 0, 0, impactTime);
+        GM.ShowPooledObjectEffect(impactEffect, transform, impactTime);
         Play(impactClip, impactVolume);
         Remove();
     }

@@ -199,6 +199,35 @@ public class NormalBulletTests
     }
 
     [Fact]
+    public void The_spark_of_a_stopped_shot_is_shown_again_from_its_first_frame_where_the_next_shot_stops()
+    {
+        using var f = new GameFixture();
+        Stage();
+        Target(Ground, Big);
+        var first = Shot(BulletPower.Normal, template: "Prefabs/MachineGunBullet");
+        f.Host.StepUntil(() => Gone(first), 60);
+        var spark = Assert.Single(PieceKit.Copies("BulletSpark"));
+        var frames = spark.GetComponentInChildren<EffectFrames>()!;
+        var picture = frames.GetComponent<SpriteRenderer>()!;
+        f.Host.StepSeconds(0.15f);
+        Assert.NotSame(frames.frames[0], picture.sprite);
+        f.Host.StepSeconds(0.1f);
+        Assert.False(spark.activeSelf, "back in the pool after its time");
+
+        // The next shot stops a little nearer: the same spark, there, and from the start.
+        var second = Shot(BulletPower.Normal, x: 0.8f, template: "Prefabs/MachineGunBullet");
+        var wall = GameObject.Find("Target")!;
+        wall.transform.position = new Vector3(2.5f, 0f, 0f);
+        f.Host.StepUntil(() => Gone(second), 60);
+        Assert.Same(spark, Assert.Single(PieceKit.Copies("BulletSpark")));
+        Assert.InRange(spark.transform.position.X, 1.2f, 2.2f);
+        Assert.Same(frames.frames[0], picture.sprite);
+        Assert.Equal(DrawOrder.EffectsLayer, picture.sortingLayerName);
+        f.Host.StepSeconds(0.25f);
+        Assert.Empty(PieceKit.Copies("BulletSpark"));
+    }
+
+    [Fact]
     public void A_bullet_lives_its_time_and_then_goes()
     {
         using var f = new GameFixture();
