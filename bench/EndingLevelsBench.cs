@@ -30,9 +30,9 @@ public static class EndingLevelsBench
         // The ending after its credits have typed out: the hero bows, the confetti falls; the run
         // ends where its click on Quit Game takes the game to the hub.
         RecordedRun.Play("Level19", "19", steadyFrom: 12f, steadyTo: 14.4f, done: () => SceneManager.GetActiveScene().name != "Level19");
-        // The final level from the gate to the key after its credits; steady over the pipe ride,
-        // once every shot has a bullet to come back to.
-        RecordedRun.Play("Level24", "24", steadyFrom: 23f, steadyTo: 28.5f, done: () => SceneManager.GetActiveScene().name != "Level24");
+        // The final level from the gate to the key after its credits; steady over the pipe ride, the
+        // hero's gun firing all the way, once the crossbow guards' last new bolt is made (at 23.9 s).
+        RecordedRun.Play("Level24", "24", steadyFrom: 24f, steadyTo: 28.5f, done: () => SceneManager.GetActiveScene().name != "Level24");
     }
 
     private static int _mostTanks, _mostShells;
