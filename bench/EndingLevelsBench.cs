@@ -30,9 +30,10 @@ public static class EndingLevelsBench
         // The ending after its credits have typed out: the hero bows, the confetti falls; the run
         // ends where its click on Quit Game takes the game to the hub.
         RecordedRun.Play("Level19", "19", steadyFrom: 12f, steadyTo: 14.4f, done: () => SceneManager.GetActiveScene().name != "Level19");
-        // The final level from the gate to the key after its credits; steady over the pipe ride, the
-        // hero's gun firing all the way, once the crossbow guards' last new bolt is made (at 23.9 s).
-        RecordedRun.Play("Level24", "24", steadyFrom: 24f, steadyTo: 28.5f, done: () => SceneManager.GetActiveScene().name != "Level24");
+        // The final level from the gate to the key after its credits; steady over the end of the pipe
+        // ride, from when the most shots the hero's gun ever has in flight are out (34, at 27.5 s: up
+        // to then the pool grows) to the 2D/3D switch (29 s), the shots creeping ahead of the hero.
+        RecordedRun.Play("Level24", "24", steadyFrom: 27.6f, steadyTo: 28.9f, done: () => SceneManager.GetActiveScene().name != "Level24");
     }
 
     private static int _mostTanks, _mostShells;

@@ -74,9 +74,14 @@ public class Level24PlayTests
         var sign = GameObject.Find("NoFireZone/NoFireSign")!.GetComponent<FireNoScript>()!;
         var weapon = hero.GetComponent<PlayerAutoAttack>()!;
         bool quietBySign = false, gatekeeperStoodAtTheSign = false;
+        float farthestOverTheChasm = 0f;
         Script(WinningScript).Play(f.Host, () =>
         {
             if (Active != SceneName) return true;
+            if (hero.transform.position.X is > 200f and < 240f)
+                foreach (var shot in GameObject.EnumerateAll(includeInactive: false))
+                    if (shot.name == "MachineGunBullet(Clone)")
+                        farthestOverTheChasm = Math.Max(farthestOverTheChasm, shot.transform.position.X - hero.transform.position.X);
             bool signInFrame = GM.CountainPoint(sign.bounds, sign.transform.position);
             if (hero.transform.position.X > 255f && signInFrame)
             {
@@ -85,6 +90,8 @@ public class Level24PlayTests
             }
             return hero.transform.position.X > 264f;
         });
+        // Riding the pipe, the shots fly on ahead: the zones the hero passes through stop none.
+        Assert.True(farthestOverTheChasm > 4f, $"over the chasm the shots got {farthestOverTheChasm:0.0} ahead of the hero");
         Assert.True(quietBySign, "the gun should be quiet by the sign in its frame");
         Assert.True(gatekeeperStoodAtTheSign, "the gatekeeper should still stand while the sign hangs in its frame");
         Assert.False(Exists("Gatekeeper"));

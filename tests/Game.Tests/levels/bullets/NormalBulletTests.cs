@@ -83,6 +83,28 @@ public class NormalBulletTests
         Assert.Equal(1, HeroKit.Logged(f, "炸毁了House"));
     }
 
+    [Fact]
+    public void A_normal_bullet_flies_through_the_heros_other_shots_and_knocks_an_enemys_out()
+    {
+        using var f = new GameFixture();
+        Stage();
+        var own = Shot(BulletPower.Normal, x: 3f);
+        own.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
+        var enemys = Shot(BulletPower.Light, players: false, x: 3f);
+        enemys.transform.position = new Vector3(3f, 3f, 0f);
+        enemys.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
+        var bullet = Shot(BulletPower.Normal);
+        Fly(f);
+        Assert.False(Gone(bullet));
+        Assert.False(Gone(own));
+
+        var high = Shot(BulletPower.Normal);
+        high.transform.position = new Vector3(0f, 3f, 0f);
+        Fly(f);
+        Assert.True(Gone(enemys));
+        Assert.True(Gone(high));
+    }
+
     [Theory]
     [InlineData(BulletPower.Heavy)]
     [InlineData(BulletPower.Light)]
