@@ -2,11 +2,12 @@ using System.Numerics;
 
 namespace Zubo.Engine;
 
-/// <summary>Steps the 3D bodies each fixed step and keeps the 3D colliders for queries.</summary>
+/// <summary>Steps the 3D bodies each fixed step, then holds the hinged ones on their hinges, and keeps the 3D colliders for queries.</summary>
 internal sealed class PhysicsWorld3D : IFixedStepSystem
 {
     internal readonly List<Rigidbody> Bodies = new();
     internal readonly List<Collider> Colliders = new();
+    internal readonly List<HingeJoint> Joints = new();
     private readonly List<Collider> _found = new();
     public Vector3 Gravity = new(0f, -9.81f, 0f);
 
@@ -22,6 +23,8 @@ internal sealed class PhysicsWorld3D : IFixedStepSystem
 
     public void FixedStep(float dt)
     {
+        // A new hinge takes hold where its body stands before the body first moves.
+        foreach (var j in Joints) j.Prepare();
         foreach (var b in Bodies)
         {
             var pending = b.PendingAcceleration;
@@ -31,6 +34,7 @@ internal sealed class PhysicsWorld3D : IFixedStepSystem
             b.velocity = v / (1f + dt * MathF.Max(0f, b.drag));
             b.transform.position += b.velocity * dt;
         }
+        foreach (var j in Joints) j.Constrain();
     }
 
     /// <summary>The colliders touching the sphere, in a list reused by the next query.</summary>

@@ -170,7 +170,7 @@ public sealed class Player : Behaviour
         if (_mobileCtrl != null) m_Jump = _mobileCtrl._isJump;
     }
 
-    private static bool NoJumpSignIsWorking() => LateBound.GetBool(LateBound.Find(GameObject.Find("no"), "JumpNoScript"), "working");
+    private static bool NoJumpSignIsWorking() => GameObject.Find("no")?.GetComponent<JumpNoScript>() is { working: true };
 
     private void ResetError() => errorFlag = true;
 
@@ -275,7 +275,7 @@ public sealed class Player : Behaviour
         else delay = GameObject.Find("Camera")?.GetComponent<CameraScript1_14>() != null ? 3f : 1.4f;
 
         // Once the house has been carried off, that level ends its own way.
-        if (LateBound.GetBool(LateBound.Find(GameObject.Find("Global"), "MoveHouseScript"), "isMoved")) return;
+        if (GameObject.Find("Global")?.GetComponent<MoveHouseScript>() is { isMoved: true }) return;
         if (KillBy != null && KillBy.name == "EnemyStone") delay = 2f;
         Invoke(nameof(Restart), delay);
     }

@@ -1,31 +1,18 @@
 using Zubo.Engine;
-using Zubo.Game.Tests.hero.StandIns;
+using System.Numerics;
 
 namespace Zubo.Game.Tests.hero;
 
 public class JumpRefusalTests
 {
-    /// <summary>The refusal sounds started so far; a finished sound's object may play a later one.</summary>
-    private sealed class Refusals
+    /// <summary>The NO sign "no" on its spot (a 2 x 2 box around (0, 5)), or hung beside it.</summary>
+    private static JumpNoScript Sign(bool onItsSpot)
     {
-        private readonly Dictionary<GameObject, bool> _playing = new();
-        public int Started { get; private set; }
-
-        public int During(GameFixture f, int frames)
-        {
-            for (int i = 0; i < frames; i++)
-            {
-                f.Host.Step();
-                foreach (var go in GameObject.EnumerateAll(includeInactive: true))
-                {
-                    if (go.name != "Audio: error") continue;
-                    bool now = go.activeSelf && go.GetComponent<AudioSource>()!.isPlaying;
-                    if (now && !_playing.GetValueOrDefault(go)) Started++;
-                    _playing[go] = now;
-                }
-            }
-            return Started;
-        }
+        var spot = HeroKit.Box("NoSpot", 0f, 5f, 2f, 2f, tag: Pub.STRING_TAG_DEFAULT);
+        var sign = new GameObject("no");
+        sign.transform.SetParent(spot.transform, false);
+        sign.transform.localPosition = onItsSpot ? Vector3.Zero : new Vector3(3f, 0f, 0f);
+        return sign.AddComponent<JumpNoScript>();
     }
 
     private static void TapJump(GameFixture f, Player hero)
@@ -40,10 +27,10 @@ public class JumpRefusalTests
     {
         using var f = new GameFixture();
         HeroKit.Sounds();
-        new GameObject("no").AddComponent<JumpNoScript>().working = true;
+        Sign(onItsSpot: true);
         var hero = HeroKit.HeroOnFloor(f);
-        hero.CanJump = false;
-        var heard = new Refusals();
+        Assert.False(hero.CanJump, "the sign on its spot forbids jumping");
+        var heard = new SoundStarts("Audio: error");
 
         TapJump(f, hero);
         Assert.Equal(1, heard.During(f, 2));
@@ -62,12 +49,17 @@ public class JumpRefusalTests
     {
         using var f = new GameFixture();
         HeroKit.Sounds();
-        if (situation != "no sign") new GameObject("no").AddComponent<JumpNoScript>().working = situation == "stopped";
-        var hero = HeroKit.HeroOnFloor(f);
+        if (situation != "no sign") Sign(onItsSpot: situation == "stopped");
+        // Up above y 10 the sign leaves the jump alone; something else (a low passage) forbids it:
+        // only a sign on its spot sounds the refusal.
+        HeroKit.Box("HighFloor", 0f, 11.5f, 100f, 1f);
+        var hero = HeroKit.Hero(0f, 12f);
+        f.Host.Step(10);
+        Assert.True(hero.GetGround());
         hero.CanJump = false;
         if (situation == "stopped") hero.Stop(true);
 
         TapJump(f, hero);
-        Assert.Equal(0, new Refusals().During(f, 5));
+        Assert.Equal(0, new SoundStarts("Audio: error").During(f, 5));
     }
 }
