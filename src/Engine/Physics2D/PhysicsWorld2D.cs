@@ -490,9 +490,17 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
         rb.SavedAngularVelocity = body.Body.AngularVelocity;
         rb.Body = null;
         if (Park(rb, body)) return;
-        // Its colliders stay where they are, on a parent's body or static.
-        foreach (var c in body.Colliders.ToArray())
+        // Its colliders stay where they are, on a parent's body or static; those going away with
+        // it (their object switched off or destroyed too) leave the world now, keeping their
+        // fixtures, instead of being given a static body of their own for a moment.
+        while (body.Colliders.Count > 0)
         {
+            var c = body.Colliders[0];
+            if (GoingAway(c))
+            {
+                Unregister(c);
+                continue;
+            }
             Detach(c);
             Attach(c);
         }
@@ -502,7 +510,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
     /// <summary>
     /// A rigidbody switched off with its whole object (a pooled object put away) keeps its body and
     /// its colliders' shapes on it, switched off too, so switching the object on again makes no new
-    /// ones. A rigidbody destroyed lets its colliders go onto bodies of their own, as before.
+    /// ones. A rigidbody destroyed leaves its colliders as below.
     /// </summary>
     private bool Park(Rigidbody2D rb, PhysicsBody2D body)
     {
@@ -543,6 +551,15 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
             foreach (var c in t.gameObject.Components)
                 if (c is Rigidbody2D rb && (rb.Body != null || rb.Parked != null)) return rb;
         return null;
+    }
+
+    /// <summary>The collider is about to be switched off: its object is inactive or being destroyed, or it is.</summary>
+    private static bool GoingAway(Collider2D c)
+    {
+        if (!c.isActiveAndEnabled || c.IsDestroyRequested) return true;
+        for (var t = c.transform; t != null; t = t.parent)
+            if (t.gameObject.IsDestroyRequested) return true;
+        return false;
     }
 
     private static Rigidbody2D? FindRigidbody(Transform from)

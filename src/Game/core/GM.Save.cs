@@ -5,11 +5,11 @@ namespace Zubo.Game;
 // The progress record of the slot in use (Pub.g_dataIndex).
 public sealed partial class GM
 {
-    private static string SlotKey => Pub.STRING_DATA_SAVE + Pub.g_dataIndex;
+    private static string SlotKey => SaveRecordReader.Current.KeyOf(Pub.g_dataIndex);
 
     private static string[] ReadRecord() => SaveRecord.Split(Prefs.GetString(SlotKey));
 
-    private static string Field(int index) => ReadRecord()[index];
+    private static string Field(int index) => SaveRecordReader.Current.Fields(Prefs.GetString(SlotKey))[index];
 
     private static void UpdateField(int index, string value) => UpdateDataFields((index, value));
 

@@ -205,8 +205,8 @@ public sealed class Player : Behaviour
 
     private void ReachCheckpoint(Vector3 position)
     {
-        var start = LateBound.Find(GameObject.Find("Global"), "StartScript");
-        if (LateBound.GetBool(start, "isDymaticLoc"))
+        var start = GameObject.Find("Global")?.GetComponent<StartScript>();
+        if (start != null && start.isDymaticLoc)
         {
             Log.Info("没错是的");
             if (Pub.g_locSave != position) PlaySaveSound();
