@@ -46,6 +46,13 @@ public sealed partial class GM
     }
 
     public static void UpdateDataMaxLevel(string maxLevel) => UpdateField(0, maxLevel);
+
+    /// <summary>Records <paramref name="level"/> as reached; replaying an early level (or a key that is no number) never lowers the progress.</summary>
+    public static void UpdateDataMaxLevelReached(string level)
+    {
+        int reached = RecordNumber.ToInt(GetMaxLevelFormData());
+        UpdateDataMaxLevel(RecordNumber.Text(Math.Max(reached, RecordNumber.ToInt(level))));
+    }
     public static void UpdateDateValue(string value) => UpdateField(1, value);
     public static void UpdateDataSpetials(string specitals) => UpdateField(2, specitals);
     public static void UpdateDataSpendTime(string spendTime) => UpdateField(3, spendTime);

@@ -64,6 +64,8 @@ public static class ArtRecipes
         ("Props", PropArt.Pictures),
         ("House", HouseArt.Pictures),
         ("Stone", StoneArt.Pictures),
+        ("Final", FinalArt.Pictures),
+        ("Hub", FinalArt.HubPictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>
