@@ -114,6 +114,17 @@ public sealed class UIScript : Behaviour
         if (dropdownLanguage != null) dropdownLanguage.value = GameSettings.CurrentLanguageIndex;
     }
 
+    /// <summary>
+    /// Puts away the corner buttons (settings, quit, give up) for a screen that must stand alone,
+    /// such as the closing credits; Esc still opens the pause menu.
+    /// </summary>
+    public void HideCornerButtons()
+    {
+        buttonSetting?.SetActive(false);
+        buttonExit?.SetActive(false);
+        buttonPushAgain?.SetActive(false);
+    }
+
     /// <summary>Freezes the world and opens the pause menu.</summary>
     public void OnClickPause()
     {

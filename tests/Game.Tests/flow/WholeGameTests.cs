@@ -118,13 +118,24 @@ public class WholeGameTests
         levels.Level24Kit.ThroughDoor24(f);
 
         var run = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/" + levels.Level24Kit.WinningScript)!.text);
-        bool died = false;
+        bool died = false, creditsWaited = false, menuOverCredits = false;
         Assert.True(run.Play(f.Host, () =>
         {
-            if (Active == levels.Level24Kit.SceneName) died |= Hero.IsDead;
+            if (Active == levels.Level24Kit.SceneName)
+            {
+                died |= Hero.IsDead;
+                // While the credits wait for a key, nothing of the level's menu sits over them.
+                if (EngineObject.FindObjectOfType<LastTextScript>() is { canExit: true })
+                {
+                    creditsWaited = true;
+                    menuOverCredits |= GameObject.Find("Canvas/InGameMenu/ButtonExit") != null;
+                }
+            }
             return Active == "Select";
         }), "the final level's run should end at the title");
         Assert.False(died);
+        Assert.True(creditsWaited, "the credits should have waited for a key");
+        Assert.False(menuOverCredits, "the corner buttons should be put away under the credits");
         Assert.Equal("24", f.Prefs.GetString("data_save_1").Split('|')[0]);
 
         // The title as ever: a key reveals the menu, Start Game opens the slots.
