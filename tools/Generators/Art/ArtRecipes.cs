@@ -62,6 +62,7 @@ public static class ArtRecipes
         ("Giant", GiantArt.Pictures),
         ("LookAlike", RoleSwapArt.Pictures),
         ("Props", PropArt.Pictures),
+        ("Space", SpaceArt.Pictures),
         ("Stone", StoneArt.Pictures),
     };
 
