@@ -25,6 +25,7 @@ public static class PlayedLevelBench
         ("Level09", "9"),
         ("Level10", "10"),
         ("Level13", "13"),
+        ("Level22", "22"),
     };
 
     public static void Run() => Run(Levels);
