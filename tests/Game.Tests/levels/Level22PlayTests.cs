@@ -70,7 +70,7 @@ public class Level22PlayTests
     {
         using var f = new GameFixture();
         Load(f, Key, Continued(22));
-        PutHero(new(57.5f, -2f));
+        PutHero(new(57.5f, -2.25f));
         f.Host.StepSeconds(0.5f);
         float before = Hero.transform.position.X;
         f.Host.StepSeconds(1f);
