@@ -57,6 +57,21 @@ public class LevelDoorTests
         Assert.Equal("22", Pub.g_currentLevel);
     }
 
+    [Fact]
+    public void The_reset_button_beside_the_menu_reloads_the_hub_behind_the_curtain()
+    {
+        using var f = new GameFixture();
+        BackFrom(f, "3");
+        var script = GameObject.Find("Global")!.GetComponent<MainSceneScript>();
+        var button = GameObject.Find("Canvas/ButtonRestartHub")!;
+        Assert.Equal(GM.GetText(nameof(TextKey.RestartHub)), button.transform.Find("Text")!.GetComponent<Text>()!.text);
+
+        button.GetComponent<Button>()!.onClick.Invoke();
+        Assert.True(f.Host.StepUntil(() => GameObject.Find("Global")?.GetComponent<MainSceneScript>() is { } again && again != script, 120),
+            "the hub should load again");
+        Assert.Equal("Main", LevelKit.Active);
+    }
+
     private static void Walk(GameFixture f, KeyCode key, Func<bool> until)
     {
         f.Host.Input.Press(key);
