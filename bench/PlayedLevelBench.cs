@@ -25,6 +25,9 @@ public static class PlayedLevelBench
         ("Level09", "9"),
         ("Level10", "10"),
         ("Level13", "13"),
+        ("Level15", "15"),
+        ("Level16", "16"),
+        ("Level17", "17"),
         ("Level22", "22"),
     };
 
@@ -64,13 +67,14 @@ public static class PlayedLevelBench
             Pub.g_save = false;
             Pub.g_isNew = false;
             Pub.g_finish = false;
+            Pub.g_3d = false; // as the hub leaves it
             host.LoadScene(scene);
             host.Step(2); // the recorded input is timed from the level's start
             GC.Collect();
             var playback = script.Start(host.Input);
             long ticks = 0;
             bool measured = pass > 0; // the first pass warms the code up
-            while (playback.NextFrame() && !Pub.g_finish)
+            while (playback.NextFrame() && !Won())
             {
                 long made = host.Engine.ObjectsMade;
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -87,12 +91,14 @@ public static class PlayedLevelBench
                 worstQuiet = Math.Max(worstQuiet, allocated);
             }
             playback.LetGo();
-            won = Pub.g_finish;
+            won = Won();
             if (measured) ms += ticks * 1000.0 / Stopwatch.Frequency;
         }
-        Console.WriteLine($"{scene} played to its goal{(won ? "" : " (NOT reached)")}: {ms / frames:0.000} ms per frame of update and physics, " +
+        Console.WriteLine($"{scene} played to its win{(won ? "" : " (NOT reached)")}: {ms / frames:0.000} ms per frame of update and physics, " +
                           $"{(double)bytes / frames:0.#} bytes allocated per frame in all; {(double)quietBytes / Math.Max(1, quiet):0.#} per frame " +
                           $"in the {quiet} frames that bring no object into play (worst {worstQuiet}) ({frames} frames)");
     }
 
+    /// <summary>At the goal, or won another way (a countdown waited out opens the win dialog).</summary>
+    private static bool Won() => Pub.g_finish || GameObject.Find("Canvas/UI/WinDialog(Clone)") != null;
 }

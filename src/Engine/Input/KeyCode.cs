@@ -11,7 +11,7 @@ public enum KeyCode
     A = 97, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
     Delete = 127,
     Keypad0 = 256, Keypad1, Keypad2, Keypad3, Keypad4, Keypad5, Keypad6, Keypad7, Keypad8, Keypad9,
-    KeypadEnter = 271,
+    KeypadMinus = 269, KeypadPlus = 270, KeypadEnter = 271,
     UpArrow = 273, DownArrow = 274, RightArrow = 275, LeftArrow = 276,
     Insert = 277, Home = 278, End = 279, PageUp = 280, PageDown = 281,
     F1 = 282, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,

@@ -45,6 +45,8 @@ public static class RaylibKeyMap
             [KeyCode.RightBracket] = KeyboardKey.RightBracket,
             [KeyCode.BackQuote] = KeyboardKey.Grave,
             [KeyCode.Delete] = KeyboardKey.Delete,
+            [KeyCode.KeypadMinus] = KeyboardKey.KpSubtract,
+            [KeyCode.KeypadPlus] = KeyboardKey.KpAdd,
             [KeyCode.KeypadEnter] = KeyboardKey.KpEnter,
             [KeyCode.UpArrow] = KeyboardKey.Up,
             [KeyCode.DownArrow] = KeyboardKey.Down,

@@ -171,6 +171,21 @@ internal sealed class HierarchyBuilder
         return type == typeof(Transform) ? null : type;
     }
 
+    /// <summary>"Child/Path/GameObject": { "active": false } switches a part of the copy on or off.</summary>
+    private void ReadObjectOverride(GameObject go, ContentNode node)
+    {
+        if (node.Kind != ContentKind.Object)
+        {
+            _values.Problem(node.Line, $"expected {{\"active\": true or false}}, not {node.Describe()}");
+            return;
+        }
+        foreach (var (key, line, value) in node.Properties)
+        {
+            if (key != "active") _values.Problem(line, $"unknown key '{key}' (a GameObject override sets only active)");
+            else if (Read(value, out bool active)) go.SetActive(active);
+        }
+    }
+
     /// <summary>Keys are "TypeName" for a component of the instance itself, "Child/Path/TypeName" for one further down.</summary>
     private void ApplyOverrides(GameObject instance, ContentNode overrides)
     {
@@ -192,6 +207,11 @@ internal sealed class HierarchyBuilder
             if (typeName == nameof(Transform))
             {
                 ReadPose(target, fields);
+                continue;
+            }
+            if (typeName == nameof(GameObject))
+            {
+                ReadObjectOverride(target.gameObject, fields);
                 continue;
             }
             var type = FindComponentType(typeName, line);

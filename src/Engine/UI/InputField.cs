@@ -10,7 +10,7 @@ namespace Zubo.Engine;
 /// engine has an <see cref="IClipboard"/>. Enter ends a single-line edit (a new-line field takes it
 /// as a line break), and so does losing the selection; Escape puts the text back as it was and
 /// ends the edit. Each change runs <see cref="onValueChanged"/>, each end <see cref="onEndEdit"/>.
-/// While editing, keys don't navigate, except up and down away from a single-line field.
+/// While editing, keys don't navigate, except up and down, which leave the field.
 /// </summary>
 public class InputField : Selectable, IUpdateSelectedHandler, ISubmitHandler
 {
@@ -244,10 +244,11 @@ public class InputField : Selectable, IUpdateSelectedHandler, ISubmitHandler
             DeactivateInputField();
             return;
         }
-        // Up and down leave a single-line field, as they would any other widget.
+        // Up and down leave the field, as they would any other widget: the caret moves only along
+        // the text, so in a new-line field too they would otherwise hold the keys and the pad in it.
         bool vertical = Input.GetKey(KeyCode.UpArrow) || Input.GetKey(KeyCode.DownArrow) || Input.GetKeyDown(KeyCode.UpArrow)
                         || Input.GetKeyDown(KeyCode.DownArrow) || Math.Abs(Input.GetPadAxis("Vertical")) >= 0.5f;
-        if (multiLine || !vertical) eventData.Use();
+        if (!vertical) eventData.Use();
     }
 
     private int LineEnd()

@@ -1,7 +1,7 @@
 namespace Zubo.Engine;
 
 /// <summary>A held key firing again and again, as text editing expects: at once, then after a pause, then quickly (unscaled time).</summary>
-internal struct KeyRepeat
+public struct KeyRepeat
 {
     public const float Delay = 0.5f, Interval = 0.05f;
 

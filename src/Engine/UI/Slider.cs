@@ -170,11 +170,20 @@ public class Slider : Selectable, IDragHandler
             return;
         }
         if (Reversed) sign = -sign;
-        float step = wholeNumbers ? 1f : (maxValue - minValue) * 0.1f;
         eventData.Use();
-        // Key steps land on the tenths of the range, so a few presses read as 0.7, not 0.70000005.
-        if (step == 0f) return;
-        float steps = MathF.Round((value - minValue) / step) + sign;
+        Step(sign);
+    }
+
+    /// <summary>
+    /// Moves the value a tenth of the range (one, for whole numbers) up (<paramref name="sign"/> 1)
+    /// or down (-1), as an arrow key does. The steps land on the tenths of the range, so a few
+    /// presses read as 0.7, not 0.70000005.
+    /// </summary>
+    public void Step(int sign)
+    {
+        float step = wholeNumbers ? 1f : (maxValue - minValue) * 0.1f;
+        if (step == 0f || sign == 0) return;
+        float steps = MathF.Round((value - minValue) / step) + Math.Sign(sign);
         value = minValue + steps * step;
     }
 

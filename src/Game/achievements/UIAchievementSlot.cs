@@ -73,6 +73,9 @@ public sealed class UIAchievementSlot : Behaviour
     public void Lock(bool b)
     {
         if (conditionLock != null) conditionLock.SetActive(b);
+        // The lock's cover keeps the mouse off a locked slot; the keys and the pad pass over it.
+        foreach (var widget in GetComponentsInChildren<Selectable>(true))
+            if (conditionLock == null || !widget.transform.IsChildOf(conditionLock.transform)) widget.interactable = !b;
     }
 
     public bool IsLocked => conditionLock != null && conditionLock.activeSelf;

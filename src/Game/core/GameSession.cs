@@ -38,11 +38,4 @@ public sealed class GameSession
 
     /// <summary>Whether touches on interface elements also count as touch gestures (<see cref="UICompatibility"/>).</summary>
     internal bool TouchesOverInterfaceCount;
-
-    /// <summary>A list reused by look-ups that run every frame.</summary>
-    internal List<Component> ComponentScratch { get; } = new();
-
-    /// <summary>What <see cref="LateBound"/> has learnt of component types: their names, their bool members.</summary>
-    internal Dictionary<Type, string> LateBoundNames { get; } = new();
-    internal Dictionary<(Type, string), Func<Component, bool>?> LateBoundBools { get; } = new();
 }

@@ -9,8 +9,6 @@ namespace Zubo.Game;
 /// </summary>
 public sealed class Timer : Behaviour
 {
-    private const string HouseDirector = "CameraScript1_16";
-
     public float timeTotle = 10f;
     public bool is3d;
     public bool zeroAudio;
@@ -70,7 +68,7 @@ public sealed class Timer : Behaviour
             Invoke(nameof(Defeat), 0.5f);
         }
         var camera = GameObject.Find("Camera");
-        if (LateBound.Has(camera, HouseDirector)) camera!.SendMessage("Success");
+        camera?.GetComponent<CameraScript1_16>()?.Success();
         if (zeroAudio) AudioManager.Instance?.Play(zeroClip, 1f, false);
     }
 

@@ -136,6 +136,18 @@ public sealed class ControlSettings
         return PadControl.None;
     }
 
+    /// <summary>Whether some action is bound to <paramref name="key"/>, a key or a pad button's key.</summary>
+    public bool Binds(KeyCode key)
+    {
+        for (int a = 0; a < Actions.Length; a++)
+        {
+            for (int s = 0; s < KeysPerAction; s++)
+                if (_keys[a, s] == key) return true;
+            if (_pad[a] != PadControl.None && !IsDirection(_pad[a]) && ButtonKey(_pad[a]) == key) return true;
+        }
+        return false;
+    }
+
     public static bool IsDirection(PadControl pad) => pad is >= PadControl.Left and <= PadControl.Down;
 
     /// <summary>The key a pad button reads as.</summary>

@@ -8,9 +8,13 @@ namespace Zubo.Game;
 /// own controls by name when it starts: "ButtonSetting", "ButtonExit" and "ButtonPushAgain" (give
 /// up: the defeat dialog) among its children, the volume slider, language list, window toggle,
 /// "ButtonControls" (the key page, its child "Controls") and "ButtonOK" in the settings panel,
-/// "ButtonYes" (back to the hub) and "ButtonNo" in the exit panel. Esc opens the settings and closes what is open.
+/// "ButtonYes" (back to the hub) and "ButtonNo" in the exit panel. Esc (or the pause control)
+/// opens the settings and closes what is open.
 /// Its panels are worked with the pointer: a panel that took the keys (a focus scope) would hold
-/// the hero, so any the panels carry are switched off.
+/// the hero, so any the panels carry are switched off. While the settings are open the volume
+/// also has keys of its own, which leave the hero's alone: minus and plus (the keypad's too),
+/// Page Down and Page Up, and the pad's left and right bumpers; a key or button the player bound
+/// to an action stays that action's.
 /// </summary>
 public sealed class MenuBlock : Behaviour
 {
@@ -22,9 +26,16 @@ public sealed class MenuBlock : Behaviour
     public GameObject? maskExit;
     public AudioClip? clip;
 
+    private static readonly KeyCode[] Quieter =
+        { KeyCode.Minus, KeyCode.KeypadMinus, KeyCode.PageDown, ControlSettings.ButtonKey(PadControl.LeftBumper) };
+    private static readonly KeyCode[] Louder =
+        { KeyCode.Equals, KeyCode.KeypadPlus, KeyCode.PageUp, ControlSettings.ButtonKey(PadControl.RightBumper) };
+
     private bool _settingOpen;
     private bool _exitOpen;
     private Dropdown? _language;
+    private Slider? _volume;
+    private KeyRepeat _quieter, _louder;
 
     public bool IsSettingOpen => _settingOpen;
     public bool IsExitOpen => _exitOpen;
@@ -40,10 +51,11 @@ public sealed class MenuBlock : Behaviour
         if (setting != null)
         {
             var panel = setting.transform;
-            if (panel.Find("SliderVolume")?.GetComponent<Slider>() is { } volume)
+            _volume = panel.Find("SliderVolume")?.GetComponent<Slider>();
+            if (_volume != null)
             {
-                volume.SetValueWithoutNotify(AudioListener.volume);
-                volume.onValueChanged.AddListener(GameSettings.SetVolume);
+                _volume.SetValueWithoutNotify(AudioListener.volume);
+                _volume.onValueChanged.AddListener(GameSettings.SetVolume);
             }
             if (panel.Find("ToggleWindow")?.GetComponent<Toggle>() is { } window)
             {
@@ -72,10 +84,25 @@ public sealed class MenuBlock : Behaviour
 
     protected override void Update()
     {
-        if (!Input.GetKeyDown(KeyCode.Escape)) return;
-        if (_language != null && _language.IsExpanded) return;
-        if (_exitOpen) OnClickShowExitBlock(false);
-        else OnClickShowSettingBlock(!_settingOpen);
+        var controls = ControlSettings.Current;
+        if (Input.GetKeyDown(KeyCode.Escape) || controls.Pressed(ControlAction.Pause))
+        {
+            if (_language != null && _language.IsExpanded) return;
+            if (_exitOpen) OnClickShowExitBlock(false);
+            else OnClickShowSettingBlock(!_settingOpen);
+            return;
+        }
+        if (!_settingOpen || _volume == null) return;
+        if (Fires(ref _quieter, Quieter, controls)) _volume.Step(-1);
+        if (Fires(ref _louder, Louder, controls)) _volume.Step(1);
+    }
+
+    private static bool Fires(ref KeyRepeat repeat, KeyCode[] keys, ControlSettings controls)
+    {
+        bool fires = false;
+        foreach (var key in keys)
+            if (!controls.Binds(key) && repeat.Fire(key)) fires = true;
+        return fires;
     }
 
     public void OnClickShowSettingBlock(bool b)

@@ -205,8 +205,8 @@ public sealed class Player : Behaviour
 
     private void ReachCheckpoint(Vector3 position)
     {
-        var start = LateBound.Find(GameObject.Find("Global"), "StartScript");
-        if (LateBound.GetBool(start, "isDymaticLoc"))
+        var start = GameObject.Find("Global")?.GetComponent<StartScript>();
+        if (start != null && start.isDymaticLoc)
         {
             Log.Info("没错是的");
             if (Pub.g_locSave != position) PlaySaveSound();
@@ -275,7 +275,7 @@ public sealed class Player : Behaviour
         else delay = GameObject.Find("Camera")?.GetComponent<CameraScript1_14>() != null ? 3f : 1.4f;
 
         // Once the house has been carried off, that level ends its own way.
-        if (LateBound.GetBool(LateBound.Find(GameObject.Find("Global"), "MoveHouseScript"), "isMoved")) return;
+        if (GameObject.Find("Global")?.GetComponent<MoveHouseScript>() is { isMoved: true }) return;
         if (KillBy != null && KillBy.name == "EnemyStone") delay = 2f;
         Invoke(nameof(Restart), delay);
     }

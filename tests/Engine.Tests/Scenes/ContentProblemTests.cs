@@ -112,6 +112,44 @@ public class ContentProblemTests
     }
 
     [Fact]
+    public void A_part_of_a_prefab_copy_is_switched_off_by_its_path()
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        TestContent.Use(host, folder.Path);
+        TestContent.Write(folder, "Prefabs/Pair.prefab", """{"name": "Pair", "children": [{"name": "Left"}, {"name": "Right"}]}""");
+        TestContent.Write(folder, "Scenes/Good.scene",
+            """{"objects": [{"prefab": "Prefabs/Pair", "overrides": {"Right/GameObject": {"active": false}}}]}""");
+
+        host.LoadScene("Good");
+        var pair = GameObject.Find("Pair")!.transform;
+        Assert.True(pair.Find("Left")!.gameObject.activeSelf);
+        Assert.False(pair.Find("Right")!.gameObject.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("""{"visible": false}""", "unknown key 'visible' (a GameObject override sets only active)")]
+    [InlineData("false", "expected {\"active\": true or false}")]
+    [InlineData("""{"active": 3}""", "expected true or false")]
+    public void A_GameObject_override_sets_only_active_and_anything_else_names_its_line(string value, string message)
+    {
+        using var host = new HeadlessHost();
+        using var folder = new TempFolder();
+        TestContent.Use(host, folder.Path);
+        TestContent.Write(folder, "Prefabs/Pair.prefab", """{"name": "Pair", "children": [{"name": "Left"}, {"name": "Right"}]}""");
+        var bad = TestContent.Write(folder, "Scenes/Bad.scene", $$$"""
+            {"objects": [{"prefab": "Prefabs/Pair", "overrides": {
+              "Right/GameObject": {{{value}}}}}]}
+            """);
+
+        var e = Assert.Throws<ContentLoadException>(() => host.LoadScene("Bad"));
+
+        var problem = Assert.Single(e.Problems);
+        Assert.StartsWith($"{bad}(2): ", problem);
+        Assert.Contains(message, problem);
+    }
+
+    [Fact]
     public void A_full_name_picks_one_of_two_components_with_the_same_simple_name()
     {
         using var host = new HeadlessHost();

@@ -49,12 +49,15 @@ public class SceneFileTests
 
         var sprite = boss.transform.Find("Sprite")!.GetComponent<ContentSprite>()!;
         Assert.Equal((9, Color.red), (sprite.order, sprite.color));
+        Assert.False(boss.transform.Find("Eyes")!.gameObject.activeSelf);
+        Assert.True(boss.transform.Find("Sprite")!.gameObject.activeSelf);
 
         // Overrides change the instance only.
         var template = Resources.Load<GameObject>("Prefabs/Enemy")!;
         var templateValues = template.GetComponent<ContentValues>()!;
         Assert.Equal((3.5f, ContentMood.Calm, 1f), (templateValues.speed, templateValues.mood, templateValues.single!.wait));
         Assert.Equal(2, template.transform.Find("Sprite")!.GetComponent<ContentSprite>()!.order);
+        Assert.True(template.transform.Find("Eyes")!.gameObject.activeSelf);
     }
 
     [Fact]

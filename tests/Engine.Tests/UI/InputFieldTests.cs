@@ -157,6 +157,29 @@ public class InputFieldTests
         Assert.Empty(f.Ends);
     }
 
+    [Theory]
+    [InlineData(InputLineType.SingleLine)]
+    [InlineData(InputLineType.MultiLineNewline)]
+    public void Down_leaves_the_field_being_edited_for_the_widget_below_and_keeps_the_text(InputLineType lines)
+    {
+        var f = Setup(field => field.lineType = lines);
+        using var _h = f.Host;
+        var below = UiKit.Button(f.Field.transform.parent!.GetComponent<RectTransform>()!, "Below", 0f, -200f);
+        f.Host.Step();
+        UiKit.Click(f.Host, f.Field);
+        UiKit.Type(f.Host, "kept");
+        UiKit.Tap(f.Host, KeyCode.LeftArrow);
+        Assert.True(f.Field.isFocused);
+        Assert.Equal(3, f.Field.caretPosition);
+
+        UiKit.Tap(f.Host, KeyCode.DownArrow);
+
+        Assert.Same(below.gameObject, EventSystem.current!.currentSelectedGameObject);
+        Assert.False(f.Field.isFocused);
+        Assert.Equal("kept", f.Field.text);
+        Assert.Equal(new[] { "kept" }, f.Ends);
+    }
+
     [Fact]
     public void The_caret_follows_the_typed_text_and_a_click_puts_it_between_the_characters_clicked()
     {

@@ -21,6 +21,17 @@ internal static class HallKit
         return store;
     }
 
+    /// <summary>Mail settings as an installation gives them, for a transport the test puts in.</summary>
+    public static void MailSettingsFor(GameFixture f, string host = "mail.test", int port = 587)
+    {
+        var values = new Dictionary<string, string>
+        {
+            ["ZUBO_MAIL_HOST"] = host, ["ZUBO_MAIL_PORT"] = port.ToString(), ["ZUBO_MAIL_SENDER"] = "studio@zubo.test",
+            ["ZUBO_MAIL_PASSWORD"] = "secret-code", ["ZUBO_MAIL_RECIPIENT"] = "studio@zubo.test",
+        };
+        f.Host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault, "ZUBO_"));
+    }
+
     public static UIAchievement Panel(GameFixture f)
     {
         var global = new GameObject("Global");

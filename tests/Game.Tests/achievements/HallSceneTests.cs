@@ -44,7 +44,11 @@ public class HallSceneTests
         var boxes = EngineObject.FindObjectsOfType<AchievementBox>().Where(b => b.gameObject.activeInHierarchy).ToList();
         Assert.Equal(rows.Count + 4, boxes.Count);
         Assert.DoesNotContain(f.LogLines, l => l.Message.StartsWith("没有图片"));
-        Assert.DoesNotContain(f.LogLines, l => l.Level >= LogLevel.Warning && l.Message.Contains("Resource"));
+        Assert.DoesNotContain(f.LogLines, l => l.Level >= LogLevel.Warning);
+        // The studio has one achievement of its own: its group shows one box, the others are switched off.
+        var studio = GameObject.Find("StudioGroup")!.transform;
+        Assert.Equal(new[] { true, false, false }, new[] { "Achievement1", "Achievement2", "Achievement3" }.Select(n => studio.Find(n)!.gameObject.activeSelf));
+        Assert.Equal("Thanks For Playing", studio.Find("Achievement1/AchievementBox")!.GetComponent<AchievementBox>()!.name);
     }
 
     [Fact]

@@ -5,16 +5,6 @@ namespace Zubo.Game.Tests.achievements;
 
 public class ProposalPanelTests
 {
-    private static void MailSettingsFor(GameFixture f, string host = "mail.test", int port = 587)
-    {
-        var values = new Dictionary<string, string>
-        {
-            ["ZUBO_MAIL_HOST"] = host, ["ZUBO_MAIL_PORT"] = port.ToString(), ["ZUBO_MAIL_SENDER"] = "studio@zubo.test",
-            ["ZUBO_MAIL_PASSWORD"] = "secret-code", ["ZUBO_MAIL_RECIPIENT"] = "studio@zubo.test",
-        };
-        f.Host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault, "ZUBO_"));
-    }
-
     [Theory]
     [InlineData(12, 7, true, true, true)]
     [InlineData(13, 7, false, true, true)]
@@ -105,7 +95,7 @@ public class ProposalPanelTests
     {
         using var f = new GameFixture();
         var store = HallKit.Setup(f, 24, 7);
-        MailSettingsFor(f);
+        HallKit.MailSettingsFor(f);
         var transport = new RecordingTransport();
         f.Host.Engine.SetService<IMailTransport>(transport);
         var panel = HallKit.Panel(f);
@@ -136,7 +126,7 @@ public class ProposalPanelTests
     {
         using var f = new GameFixture();
         var store = HallKit.Setup(f, 24, 7);
-        MailSettingsFor(f);
+        HallKit.MailSettingsFor(f);
         f.Host.Engine.SetService<IMailTransport>(new RecordingTransport { FailWith = "535 authentication failed" });
         var panel = HallKit.Panel(f);
         f.Host.StepSeconds(0.2f);

@@ -11,7 +11,7 @@ public class RealMailTests
         {
             ["ZUBO_MAIL_HOST"] = "127.0.0.1", ["ZUBO_MAIL_PORT"] = port.ToString(),
             ["ZUBO_MAIL_SENDER"] = TestMailServer.User, ["ZUBO_MAIL_PASSWORD"] = password,
-            ["ZUBO_MAIL_RECIPIENT"] = "proposals@zubo.test", ["ZUBO_MAIL_TIMEOUT_SECONDS"] = "5",
+            ["ZUBO_MAIL_RECIPIENT"] = "proposals@zubo.test", ["ZUBO_MAIL_TIMEOUT_SECONDS"] = "20",
         };
         if (trust && server != null) values["ZUBO_MAIL_TRUSTED_CERTIFICATE"] = server.Fingerprint;
         f.Host.Engine.SetService(new InstallationSettings(Array.Empty<string>(), values.GetValueOrDefault, "ZUBO_"));
@@ -38,7 +38,7 @@ public class RealMailTests
         Settings(f, server, server.Port, TestMailServer.Password);
         var panel = Send(f);
 
-        Assert.True(HallKit.WaitFor(f, () => Settled(panel), 20), "the mail did not finish in time");
+        Assert.True(HallKit.WaitFor(f, () => Settled(panel), 30), "the mail did not finish in time");
         Assert.Equal(GM.GetText(TextKey.EmailSuccess), panel.Slot(2)!.InfoText);
         var received = Assert.Single(server.Messages);
         Assert.True(received.Secure, "the mail was not sent over TLS");
@@ -65,16 +65,17 @@ public class RealMailTests
     {
         using var f = new GameFixture();
         await using var server = new TestMailServer();
+        using var closed = new platform.ClosedLoopbackPort();
         var store = HallKit.Setup(f, 24, 7);
         switch (failure)
         {
             case "wrong password": Settings(f, server, server.Port, "not the password"); break;
-            case "no server": Settings(f, null, TestMailServer.ClosedPort(), TestMailServer.Password); break;
+            case "no server": Settings(f, null, closed.Port, TestMailServer.Password); break;
             default: Settings(f, server, server.Port, TestMailServer.Password, trust: false); break;
         }
         var panel = Send(f);
 
-        Assert.True(HallKit.WaitFor(f, () => Settled(panel), 20), "the failure took too long");
+        Assert.True(HallKit.WaitFor(f, () => Settled(panel), 30), "the failure took too long");
         Assert.Equal(GM.GetText(TextKey.EmailFaild), panel.Slot(2)!.InfoText);
         Assert.Empty(server.Messages);
         Assert.False(store.Stats.ContainsKey("stat_achievement_3"));

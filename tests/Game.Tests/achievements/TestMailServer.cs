@@ -21,24 +21,57 @@ public sealed class TestMailServer : IAsyncDisposable
     public const string User = "studio@zubo.test";
     public const string Password = "correct horse battery";
 
-    private readonly CancellationTokenSource _stop = new();
-    private readonly Task _running;
+    private CancellationTokenSource _stop = new();
+    private Task _running = Task.CompletedTask;
 
     public TestMailServer()
     {
         Certificate = MakeCertificate();
-        Port = FreePort();
+        // A free port is only free until somebody else takes it: tests in parallel (and the
+        // machine's other programs) pick ports too. A server that lost its port, or that does not
+        // answer yet, is tried again on another one, so the tests meet a server that listens.
+        for (int attempt = 1; ; attempt++)
+        {
+            Port = FreePort();
+            _stop = new CancellationTokenSource();
+            _running = Start(Port, _stop.Token);
+            if (Answers(Port, _running)) break;
+            _stop.Cancel();
+            if (attempt == 5) throw new InvalidOperationException($"the test mail server could not listen on a loopback port: {_running.Exception?.GetBaseException().Message}");
+        }
+    }
+
+    private Task Start(int port, CancellationToken stop)
+    {
         var options = new SmtpServerOptionsBuilder()
             .ServerName("localhost")
-            .Endpoint(b => b.Endpoint(new IPEndPoint(IPAddress.Loopback, Port)).IsSecure(false).AllowUnsecureAuthentication(false).Certificate(Certificate))
+            .Endpoint(b => b.Endpoint(new IPEndPoint(IPAddress.Loopback, port)).IsSecure(false).AllowUnsecureAuthentication(false).Certificate(Certificate))
             .Build();
         var services = new ServiceProvider();
         services.Add(new Store(this));
         services.Add(new Authenticator(this));
-        _running = new SmtpServer.SmtpServer(options, services).StartAsync(_stop.Token);
+        return new SmtpServer.SmtpServer(options, services).StartAsync(stop);
     }
 
-    public int Port { get; }
+    /// <summary>True once the server on <paramref name="port"/> takes connections; false when it stopped (its port was taken) or never answered.</summary>
+    private static bool Answers(int port, Task running)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(20))
+        {
+            if (running.IsCompleted) return false;
+            try
+            {
+                using var probe = new TcpClient();
+                probe.Connect(IPAddress.Loopback, port);
+                return !running.IsCompleted;
+            }
+            catch (SocketException) { Thread.Sleep(10); }
+        }
+        return false;
+    }
+
+    public int Port { get; private set; }
     public X509Certificate2 Certificate { get; }
     public string Fingerprint => Convert.ToHexString(SHA256.HashData(Certificate.RawData));
     public List<Received> Messages { get; } = new();
@@ -54,9 +87,6 @@ public sealed class TestMailServer : IAsyncDisposable
         probe.Stop();
         return port;
     }
-
-    /// <summary>A loopback port that nothing listens on.</summary>
-    public static int ClosedPort() => FreePort();
 
     private static X509Certificate2 MakeCertificate()
     {

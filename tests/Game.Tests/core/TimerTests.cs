@@ -4,13 +4,6 @@ namespace Zubo.Game.Tests.core;
 
 public class TimerTests
 {
-    // A stand-in for the moving-house director, found by class name.
-    private sealed class CameraScript1_16 : Behaviour
-    {
-        public int successes;
-        public void Success() => successes++;
-    }
-
     private const float Frame = HeadlessHost.FrameTime;
 
     private static (Timer timer, Text text) MakeTimer(float seconds)
@@ -131,7 +124,9 @@ public class TimerTests
         var (timer, _) = MakeTimer(0.1f);
         f.Host.Step(60);
         Assert.True(timer.timesUp);
-        Assert.Equal(1, director.successes);
+        f.Host.StepSeconds(3f);
+        // The director opens the win dialog 1.5 s after it is told.
+        Assert.Equal(1, f.LogLines.Count(l => l.Message.Contains("成功对话框")));
         Assert.Equal(0, DefeatDialogs(f));
     }
 

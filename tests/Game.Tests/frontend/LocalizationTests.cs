@@ -4,7 +4,7 @@ namespace Zubo.Game.Tests.frontend;
 
 public class LocalizationTests
 {
-    private const string Shared = "house_start"; // in the English, Japanese and Chinese folders
+    private const string Shared = "house_start"; // in the English, Japanese, Chinese, Korean and Russian folders
     private const string EnglishOnly = "title";
 
     private static Sprite Localized(string language, string name) =>
@@ -107,7 +107,7 @@ public class LocalizationTests
     [InlineData("japanese", "japanese")]
     [InlineData("schinese", "schinese")]
     [InlineData("tchinese", "schinese")]
-    [InlineData("koreana", "english")] // no Korean version: the English one
+    [InlineData("koreana", "koreana")]
     [InlineData("klingon", "english")]
     [InlineData(null, "english")]
     public void Localized_sprites_come_from_the_language_folder_else_the_English_one(string? language, string folder)

@@ -99,4 +99,64 @@ public class MenuBlockTests
         Click(root, "ExitConfirm/ButtonYes");
         Assert.True(f.Host.StepUntil(() => SceneManager.GetActiveScene().name == "Main", 120), "the hub should load");
     }
+
+    private static void Tap(GameFixture f, KeyCode key)
+    {
+        f.Host.Input.Press(key);
+        f.Host.Step();
+        f.Host.Input.Release(key);
+        f.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(KeyCode.Minus, -1)]
+    [InlineData(KeyCode.KeypadMinus, -1)]
+    [InlineData(KeyCode.PageDown, -1)]
+    [InlineData(KeyCode.JoystickButton4, -1)] // the left bumper
+    [InlineData(KeyCode.Equals, 1)]
+    [InlineData(KeyCode.KeypadPlus, 1)]
+    [InlineData(KeyCode.PageUp, 1)]
+    [InlineData(KeyCode.JoystickButton5, 1)]  // the right bumper
+    public void While_the_settings_are_open_volume_keys_step_the_slider_a_tenth_and_repeat_while_held(KeyCode key, int way)
+    {
+        using var f = new GameFixture();
+        AudioListener.volume = 0.5f;
+        var (menu, hero, root) = Level(f);
+        var slider = root.Find("Setting/SliderVolume")!.GetComponent<Slider>()!;
+
+        Tap(f, key);
+        Assert.Equal(0.5f, AudioListener.volume); // closed settings: the key does nothing
+
+        // The pad's start button opens the settings as Esc does.
+        Tap(f, KeyCode.JoystickButton7);
+        f.Host.StepSeconds(0.35f);
+        Assert.True(menu.IsSettingOpen);
+        Tap(f, key);
+        Assert.Equal(0.5f + way * 0.1f, AudioListener.volume, 4);
+        Assert.Equal(AudioListener.volume, slider.value);
+
+        // Held, it runs on to the end of the slider and stops there.
+        f.Host.Input.Press(key);
+        f.Host.StepSeconds(KeyRepeat.Delay + 12 * KeyRepeat.Interval);
+        f.Host.Input.Release(key);
+        Assert.Equal(way < 0 ? 0f : 1f, AudioListener.volume);
+        Assert.False(hero.isStop);
+    }
+
+    [Fact]
+    public void A_volume_key_the_player_bound_to_an_action_stays_that_actions()
+    {
+        using var f = new GameFixture();
+        AudioListener.volume = 0.5f;
+        ControlSettings.Current.SetKey(ControlAction.Jump, 1, KeyCode.PageUp);
+        var (menu, _, _) = Level(f);
+        Tap(f, KeyCode.Escape);
+        f.Host.StepSeconds(0.35f);
+        Assert.True(menu.IsSettingOpen);
+
+        Tap(f, KeyCode.PageUp);
+        Assert.Equal(0.5f, AudioListener.volume);
+        Tap(f, KeyCode.Equals);
+        Assert.Equal(0.6f, AudioListener.volume, 4);
+    }
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zubo.Engine;
-using Zubo.Game.Tests.hero.StandIns;
 
 namespace Zubo.Game.Tests.hero;
 

@@ -1,5 +1,4 @@
 using Zubo.Engine;
-using Zubo.Game.Tests.hero.StandIns;
 
 namespace Zubo.Game.Tests.hero;
 

@@ -18,13 +18,20 @@ internal sealed class SoundStarts
         for (int i = 0; i < frames; i++)
         {
             f.Host.Step();
-            foreach (var go in GameObject.EnumerateAll(includeInactive: true))
-            {
-                if (go.name != _objectName) continue;
-                bool now = go.activeSelf && go.GetComponent<AudioSource>()!.isPlaying;
-                if (now && !_playing.GetValueOrDefault(go)) Started++;
-                _playing[go] = now;
-            }
+            Look();
+        }
+        return Started;
+    }
+
+    /// <summary>Watches the frame just stepped (for a caller that steps by itself, such as a recorded run).</summary>
+    public int Look()
+    {
+        foreach (var go in GameObject.EnumerateAll(includeInactive: true))
+        {
+            if (go.name != _objectName) continue;
+            bool now = go.activeSelf && go.GetComponent<AudioSource>()!.isPlaying;
+            if (now && !_playing.GetValueOrDefault(go)) Started++;
+            _playing[go] = now;
         }
         return Started;
     }

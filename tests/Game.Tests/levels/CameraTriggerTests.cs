@@ -16,31 +16,11 @@ public class CameraTriggerTests
         return go.AddComponent<T>();
     }
 
-    // The level tuning and hero power components these triggers switch off are reached by class
-    // name; test stand-ins must not take those names, or scene files naming them turn ambiguous.
     private static GameObject LevelCamera()
     {
         var cam = new GameObject("Camera");
         cam.AddComponent<CameraScript>();
         return cam;
-    }
-
-    [Fact]
-    public void Components_are_found_removed_and_switched_off_by_class_name()
-    {
-        using var f = new GameFixture();
-        var go = new GameObject("Thing");
-        var gadget = go.AddComponent<Gadget>();
-        Assert.Same(gadget, LateBound.Find(go, "Gadget"));
-        Assert.Null(LateBound.Find(go, "Gizmo"));
-        Assert.Null(LateBound.Find(null, "Gadget"));
-
-        LateBound.Disable(go, "Gadget");
-        Assert.False(gadget.enabled);
-        LateBound.Remove(go, "Gadget");
-        LateBound.Remove(go, "Gizmo");
-        f.Host.Step(1);
-        Assert.Null(go.GetComponent<Gadget>());
     }
 
     [Fact]

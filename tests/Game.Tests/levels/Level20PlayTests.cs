@@ -133,7 +133,10 @@ public class Level20PlayTests
         var tanks = Enemies().Select(e => e.transform.position).Append(Tank.transform.position).ToList();
         var facing = Tank.direction;
         int Shells() => EngineObject.FindObjectsOfType<TankBullet>().Count(b => !b.IsSpent);
+        // The enemies go on firing as soon as the battle runs again; only the tank's own shells tell on the resuming press.
+        int TankShells() => EngineObject.FindObjectsOfType<TankBullet>().Count(b => !b.IsSpent && b.isPlayers);
         int shells = Shells();
+        Assert.Equal(0, TankShells());
 
         // The menu's own keys: D moves its selection, Space presses Resume.
         input.Press(KeyCode.D);
@@ -150,7 +153,7 @@ public class Level20PlayTests
         input.Release(KeyCode.Space);
         f.Host.Step();
         Assert.Equal(1f, Time.timeScale);
-        Assert.Equal(shells, Shells()); // the press that resumed fired nothing
+        Assert.Equal(0, TankShells()); // the press that resumed fired nothing
         f.Host.StepSeconds(0.5f);
         Assert.True(Clock.GetTime() < clock - 0.4f, "the clock should run again");
     }

@@ -31,16 +31,6 @@ public sealed class LoopbackHttpServer : IDisposable
     public ConcurrentQueue<Request> Received { get; } = new();
     public int Connections => Volatile.Read(ref _connections);
 
-    /// <summary>A loopback address where nothing listens (a port the system gave out and took back).</summary>
-    public static string NobodyListening()
-    {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        int port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        return $"http://127.0.0.1:{port}";
-    }
-
     private async Task AcceptAll()
     {
         while (true)

@@ -71,8 +71,9 @@ public class UsageReportTests
     public void With_nobody_listening_the_report_is_dropped_without_a_word()
     {
         using var f = new GameFixture();
+        using var nobody = new ClosedLoopbackPort();
 
-        var post = ReportTo(f, LoopbackHttpServer.NobodyListening());
+        var post = ReportTo(f, nobody.Address);
         f.Host.Step(60);
 
         Assert.NotNull(post.error);

@@ -62,6 +62,7 @@ public static class ArtRecipes
         ("Giant", GiantArt.Pictures),
         ("LookAlike", RoleSwapArt.Pictures),
         ("Props", PropArt.Pictures),
+        ("House", HouseArt.Pictures),
         ("Space", SpaceArt.Pictures),
         ("Stone", StoneArt.Pictures),
     };
@@ -127,6 +128,11 @@ public static class ArtRecipes
         }
         foreach (var (language, word) in GlyphArt.StartWords)
             yield return Png($"LocalizationSprites/{language}/house_start.png", () => GlyphArt.StartBanner(word), BannerScale);
+        foreach (var (language, success, failed) in GlyphArt.HouseWords)
+        {
+            yield return Png($"LocalizationSprites/{language}/house_success.png", () => GlyphArt.SuccessBanner(success), BannerScale);
+            yield return Png($"LocalizationSprites/{language}/house_failed.png", () => GlyphArt.FailedBanner(failed), BannerScale);
+        }
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
         foreach (var number in FightWordArt.Numbers)
             yield return Png($"LocalizationSprites/english/Duel/number_{number}.png", () => FightWordArt.Countdown(number), Scale);

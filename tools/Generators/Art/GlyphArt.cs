@@ -4,7 +4,7 @@ namespace Zubo.Generators.Art;
 
 /// <summary>
 /// Words drawn as pixel letters for the pictures that change with the language: the used prize
-/// box stamped with "empty" and the "start" banner. Only the letters those words need are here.
+/// box stamped with "empty" and the moving house's "start", "success" and "failed" banners. Only the letters those words need are here.
 /// </summary>
 public static class GlyphArt
 {
@@ -20,6 +20,23 @@ public static class GlyphArt
         ['Н'] = new[] { "#.#", "#.#", "###", "#.#", "#.#" },
         ['Е'] = new[] { "###", "#..", "##.", "#..", "###" },
         ['Т'] = new[] { "###", ".#.", ".#.", ".#.", ".#." },
+        ['U'] = new[] { "#.#", "#.#", "#.#", "#.#", "###" },
+        ['C'] = new[] { ".##", "#..", "#..", "#..", ".##" },
+        ['E'] = new[] { "###", "#..", "##.", "#..", "###" },
+        ['F'] = new[] { "###", "#..", "##.", "#..", "#.." },
+        ['I'] = new[] { "###", ".#.", ".#.", ".#.", "###" },
+        ['L'] = new[] { "#..", "#..", "#..", "#..", "###" },
+        ['D'] = new[] { "##.", "#.#", "#.#", "#.#", "##." },
+        ['!'] = new[] { "#", "#", "#", ".", "#" },
+        ['С'] = new[] { ".##", "#..", "#..", "#..", ".##" },
+        ['Р'] = new[] { "##.", "#.#", "##.", "#..", "#.." },
+        ['У'] = new[] { "#.#", "#.#", ".##", "..#", "##." },
+        ['П'] = new[] { "###", "#.#", "#.#", "#.#", "#.#" },
+        ['Х'] = new[] { "#.#", "#.#", ".#.", "#.#", "#.#" },
+        ['О'] = new[] { ".##.", "#..#", "#..#", "#..#", ".##." },
+        ['В'] = new[] { "##.", "#.#", "##.", "#.#", "##." },
+        ['Л'] = new[] { ".##", "#.#", "#.#", "#.#", "#.#" },
+        ['А'] = new[] { ".#.", "#.#", "###", "#.#", "#.#" },
         // Katakana, eight high.
         ['ス'] = new[] { "######", ".....#", "....#.", "...#..", "..##..", ".#..#.", "#....#", "......" },
         ['タ'] = new[] { "..#...", ".#####", "#....#", ".##.#.", "...##.", "...#..", "..#...", "##...." },
@@ -50,6 +67,17 @@ public static class GlyphArt
             ".#.......",
             ".#######.",
         },
+        ['成'] = new[] { "......#.#", "......#..", "#########", "#.....#..", "####..#.#", "#..#..##.", "#..#..#..", "#..#.#.#.", "#.##.#..#" },
+        ['功'] = new[] { "......#..", "####..#..", ".#..#####", ".#....#.#", ".#....#.#", ".#.#..#.#", "###..#..#", "....#...#", "...#..##." },
+        ['失'] = new[] { "..#.#....", "..#.#....", ".#######.", "#...#....", "#########", "....#....", "...#.#...", "..#...#..", "##.....##" },
+        ['败'] = new[] { "####..#..", "#..#..#..", "#.##.####", "#.##.#..#", "#.##.#..#", "#.##..#.#", "..#....#.", ".#.#..#.#", "#...##..#" },
+        ['敗'] = new[] { "####..#..", "#..#..#..", "####.####", "#..#.#..#", "####.#..#", "#..#..#.#", "####...#.", ".#.#..#.#", "#...##..#" },
+        ['시'] = new[] { "......#..", "..#...#..", "..#...#..", ".#.#..#..", ".#.#..#..", "#...#.#..", "#...#.#..", "......#..", "......#.." },
+        ['작'] = new[] { "#####.#..", "..#...##.", ".#.#..#..", "#...#.#..", ".........", "#######..", "......#..", "......#..", "......#.." },
+        ['성'] = new[] { "..#....#.", ".#.#.###.", "#...#..#.", ".......#.", "..###....", ".#...#...", ".#...#...", "..###....", "........." },
+        ['공'] = new[] { "#######..", "......#..", "...#..#..", "#########", ".........", "...###...", "..#...#..", "..#...#..", "...###..." },
+        ['실'] = new[] { "..#...#..", ".#.#..#..", "#...#.#..", ".........", "######...", ".....#...", "######...", "#........", "######..." },
+        ['패'] = new[] { "#####.#.#", ".#.#..#.#", ".#.#..###", ".#.#..#.#", "#####.#.#", "......#.#", "......#.#", "......#.#", "......#.#" },
         ['开'] = new[]
         {
             ".#######.",
@@ -85,7 +113,14 @@ public static class GlyphArt
     /// <summary>"Start", by language folder.</summary>
     public static readonly (string Language, string Word)[] StartWords =
     {
-        ("english", "START"), ("japanese", "スタート"), ("schinese", "开始"),
+        ("english", "START"), ("japanese", "スタート"), ("schinese", "开始"), ("koreana", "시작"), ("russian", "СТАРТ"),
+    };
+
+    /// <summary>The moving house's end banners, by language folder: the countdown survived, and the house left.</summary>
+    public static readonly (string Language, string Success, string Failed)[] HouseWords =
+    {
+        ("english", "SUCCESS", "FAILED"), ("japanese", "成功", "失敗"), ("schinese", "成功", "失败"),
+        ("koreana", "성공", "실패"), ("russian", "УСПЕХ", "ПРОВАЛ"),
     };
 
     public const int BannerWidth = 32, BannerHeight = 12;
@@ -120,15 +155,23 @@ public static class GlyphArt
     }
 
     /// <summary>A rounded green button-banner with the word in cream, dropped on a dark shadow.</summary>
-    public static Canvas StartBanner(string word)
+    public static Canvas StartBanner(string word) => Banner(word, Grass, GrassLight, GrassDark, GrassDeep);
+
+    /// <summary>The same banner in gold, for the countdown survived.</summary>
+    public static Canvas SuccessBanner(string word) => Banner(word, GoldDark, Gold, GoldDeep, ChestnutDark);
+
+    /// <summary>The same banner in red, for the house left behind.</summary>
+    public static Canvas FailedBanner(string word) => Banner(word, Crimson, CrimsonLight, CrimsonDark, Mortar);
+
+    private static Canvas Banner(string word, Rgba fill, Rgba light, Rgba dark, Rgba shadow)
     {
-        var c = UiArt.RoundBox(BannerWidth, BannerHeight, Grass);
-        c.Rect(2, 1, BannerWidth - 4, 1, GrassLight);
-        c.Rect(2, BannerHeight - 2, BannerWidth - 4, 1, GrassDark);
+        var c = UiArt.RoundBox(BannerWidth, BannerHeight, fill);
+        c.Rect(2, 1, BannerWidth - 4, 1, light);
+        c.Rect(2, BannerHeight - 2, BannerWidth - 4, 1, dark);
         var text = Word(word, Cream);
         int x = (BannerWidth - text.Width) / 2;
         int y = 1 + (BannerHeight - 2 - (text.Height + 1)) / 2;
-        c.Over(Word(word, GrassDeep), x, y + 1);
+        c.Over(Word(word, shadow), x, y + 1);
         return c.Over(text, x, y);
     }
 }

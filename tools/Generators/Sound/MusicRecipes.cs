@@ -2,7 +2,7 @@ using static Zubo.Generators.Sound.Oscillators;
 
 namespace Zubo.Generators.Sound;
 
-/// <summary>The music loops: the cheerful hub, a tense level, the boss, the moving house, the hub walk, the first level, the new-game tune, the duel and the music boss's three tunes.</summary>
+/// <summary>The music loops: the cheerful hub, a tense level, the boss, the moving house, the hub walk, the first level, the new-game tune, the duel, the side view and the music boss's three tunes.</summary>
 public static partial class MusicRecipes
 {
     private static Tone Lead(double hz, double s, double duty, double volume) =>
@@ -89,6 +89,26 @@ public static partial class MusicRecipes
         .ChordLine(Arp, 4, "1 5 8 5 3 5 8 5 1 5 8 5 3 5 10 8")
         .ChordLine(Bass, 2, "1:2 5:2 8:2 5:2 1:2 5:2 8:2 10:2")
         .Drums(Kit, Bars(16, "k.hsk.h.k.hsk.ho"));
+
+    /// <summary>
+    /// The side view (level 15): a bright D major bounce at 116 bpm, 16 bars (about 33 s), whose tune
+    /// keeps stepping sideways onto a C chord, as the level steps sideways into depth.
+    /// </summary>
+    public static Song Side() => new Song(116,
+            "D", "C", "G", "D", "D", "C", "Em", "A", "Bm", "G", "C", "D", "G", "C", "A", "D")
+        .Line((hz, s) => Lead(hz, s, 0.22, 0.2), """
+            D5:2 F#5:2 A5:4 F#5:2 D5:2 A4:4 | C5:2 E5:2 G5:4 E5:2 C5:2 G4:4
+            B4:2 D5:2 G5:2 B5:2 A5:4 G5:4 | F#5:4 A5:2 F#5:2 D5:8
+            D5:2 F#5:2 A5:2 D6:2 C#6:2 A5:2 F#5:4 | C5:2 E5:2 G5:2 C6:2 B5:2 G5:2 E5:4
+            E5:2 G5:2 B5:4 G5:2 E5:2 B4:4 | A4:2 C#5:2 E5:2 A5:2 G5:4 E5:4
+            F#5:2 D5:2 B4:4 D5:2 F#5:2 B5:4 | G5:4 B5:2 D6:2 B5:4 G5:4
+            E5:2 G5:2 C6:4 G5:2 E5:2 C5:4 | D5:2 F#5:2 A5:2 D6:6 r:4
+            G5:2 B5:2 D6:4 B5:2 G5:2 D5:4 | C6:2 G5:2 E5:2 C5:2 E5:4 G5:4
+            A5:2 C#6:2 E6:2 A5:2 C#6:4 E5:4 | D6:6 A5:2 F#5:4 D5:4
+            """)
+        .ChordLine(Arp, 3, "1 5 8 5 1 5 8 5 1 5 8 5 3 5 8 10")
+        .ChordLine(Bass, 2, "1:2 8:2 5:2 8:2 1:2 8:2 5:2 3:2")
+        .Drums(Kit, Bars(16, "k.h.s.hkk.h.s.hh"));
 
     /// <summary>A soft, round lead for slow tunes: a triangle that swells in and sings a little.</summary>
     private static Tone Flute(double hz, double s, double volume) =>

@@ -170,6 +170,11 @@ public static class SoundRecipes
         ("house_begin", EffectLevel, () => new Sfx()
             .At(0, Noise(90, 1.4, 0.45) with { Attack = 0.3, Release = 0.4, TremoloHz = 7, TremoloDepth = 0.5 })
             .At(0.5, Note("G4", 0.15)).Then(Note("B4", 0.15)).Then(Note("D5", 0.15)).Then(Note("G5", 0.4) with { Fade = 1 })
+            // The start banner's wait, ticked off like the countdown to come, and a bell as the hero is let go.
+            .At(2.2, Noise(7000, 0.03, 0.3)).At(2.7, Noise(3500, 0.03, 0.3))
+            .At(3.2, Noise(7000, 0.03, 0.3)).At(3.7, Noise(3500, 0.03, 0.3))
+            .At(4.2, Noise(7000, 0.03, 0.32)).At(4.45, Noise(3500, 0.03, 0.32))
+            .At(4.7, Note("G5", 0.3) with { Fade = 2 }).At(4.7, Note("D6", 0.3) with { Fade = 2 })
             .Render(SampleRate)),
         ("boss_hit", EffectLevel, () => new Sfx()
             .At(0, Noise(1200, 0.25, 0.6) with { Fade = 2 })
@@ -212,6 +217,7 @@ public static class SoundRecipes
         ("Bgm/tank", MusicLevel, () => MusicRecipes.Battle().Render(SampleRate)),
         ("Bgm/ending", MusicLevel, () => MusicRecipes.Ending().Render(SampleRate)),
         ("Bgm/house", MusicLevel, () => MusicRecipes.House().Render(SampleRate)),
+        ("Bgm/side", MusicLevel, () => MusicRecipes.Side().Render(SampleRate)),
         ("Bgm/bgm1", MusicLevel, () => MusicRecipes.Hub().Render(SampleRate)),
         ("Bgm/bgm3", MusicLevel, () => MusicRecipes.Tense().Render(SampleRate)),
         ("Bgm/bgm4", MusicLevel, () => MusicRecipes.Boss().Render(SampleRate)),

@@ -66,7 +66,7 @@ public sealed class Item : Behaviour
             case ItemType.Pistal: Arm(PistalBulletPath, 0.9f); break;
             case ItemType.Bomb: HeroFinder.Find()?.GetComponent<Player>()?.Dead(); break;
             case ItemType.Spike: DropSpikes(); break;
-            case ItemType.HouseMove: LateBound.Call(LateBound.Find(GameObject.Find(GlobalName), "MoveHouseScript"), "Action"); break;
+            case ItemType.HouseMove: GameObject.Find(GlobalName)?.GetComponent<MoveHouseScript>()?.Action(); break;
             case ItemType.RocketLaucher: Arm(RocketPath, 0.5f, 3f, new Vector2(9000f, 0f)); break;
             case ItemType.SubMachineGun: Arm(SubMachineGunBulletPath, 0.5f); break;
             case ItemType.MachineGun: Arm(MachineGunBulletPath, 0.15f); break;
@@ -87,7 +87,7 @@ public sealed class Item : Behaviour
     /// <summary>Gravity flips: the level's turning act starts, and the steps that were stomped become walls to jump through.</summary>
     private static void TurnTheWorld()
     {
-        LateBound.Call(LateBound.Find(GameObject.Find(GlobalName), "ReserveScript"), "Action");
+        GameObject.Find(GlobalName)?.GetComponent<ReserveScript>()?.Action();
         foreach (var name in FlippedWalls)
         {
             if (GameObject.Find(name)?.GetComponent<Wall>() is not { } wall) continue;

@@ -21,8 +21,8 @@ public sealed class PlayerPositionScript : Behaviour
     /// <summary>The object whose box collider is the house.</summary>
     public GameObject? insideCollider;
 
-    /// <summary>The camera carrying the level's director, told when the hero leaves the house.</summary>
-    public GameObject? director;
+    /// <summary>The level's director, told when the hero leaves the house.</summary>
+    public CameraScript1_16? director;
 
     private Player? _hero;
     private Rigidbody2D? _body;
@@ -52,7 +52,7 @@ public sealed class PlayerPositionScript : Behaviour
         if (inside && Math.Abs(transform.position.Z) <= MaxDepth) return;
         flag = true;
         Log.Info("不在屋子里");
-        LateBound.Call(LateBound.Find(director, "CameraScript1_16"), "Faild");
+        director?.Faild();
     }
 
     // The hero may lose its body (touching the goal in mid-air), so it is asked for each time.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zubo.Engine;
-using Zubo.Game.Tests.hero.StandIns;
 
 namespace Zubo.Game.Tests.hero.items;
 
@@ -53,6 +52,9 @@ public class HeroWatchersTests
         Assert.True(wall.GetComponent<BoxCollider2D>()!.enabled);
     }
 
+    /// <summary>How many times the director has been told the hero left: each time it stops what it must stop, and says so.</summary>
+    private static int Failures(GameFixture f) => HeroKit.Logged(f, "停止 Mover");
+
     /// <summary>The hero inside a 10 x 6 house centred at (0, 3), watched by the director on "Camera".</summary>
     private static (Player hero, PlayerPositionScript watch, CameraScript1_16 director) House(GameFixture f)
     {
@@ -60,9 +62,10 @@ public class HeroWatchersTests
         var house = HeroKit.Zone("House", Pub.STRING_TAG_DEFAULT, 0f, 3f, 10f, 6f);
         var camera = new GameObject("Camera");
         var director = camera.AddComponent<CameraScript1_16>();
+        director.needStop.Add(new GameObject("Mover"));
         var watch = hero.gameObject.AddComponent<PlayerPositionScript>();
         watch.insideCollider = house;
-        watch.director = camera;
+        watch.director = director;
         f.Host.Step();
         return (hero, watch, director);
     }
@@ -78,11 +81,11 @@ public class HeroWatchersTests
         var (hero, watch, director) = House(f);
         hero.transform.position = new Vector3(x, 1f, z);
         f.Host.Step(3);
-        Assert.Equal(failures, director.failures);
+        Assert.Equal(failures, Failures(f));
         // Out it goes (again): still told only once.
         hero.transform.position = new Vector3(7f, 1f, 0f);
         f.Host.Step(3);
-        Assert.Equal(1, director.failures);
+        Assert.Equal(1, Failures(f));
         Assert.True(watch.flag);
         Assert.Equal(1, HeroKit.Logged(f, "不在屋子里"));
     }
@@ -94,7 +97,7 @@ public class HeroWatchersTests
         var (hero, watch, director) = House(f);
         hero.transform.position = new Vector3(4.5f, 1f, 3.9f);
         f.Host.Step(10);
-        Assert.Equal(0, director.failures);
+        Assert.Equal(0, Failures(f));
         Assert.False(watch.flag);
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Zubo.Engine;
-using Zubo.Game.Tests.hero.StandIns;
 
 namespace Zubo.Game.Tests.hero.items;
 
@@ -48,6 +47,12 @@ public class ItemEffectTests
         using var f = new GameFixture();
         var hero = HeroKit.HeroOnFloor(f);
         var act = new GameObject("Global").AddComponent<ReserveScript>();
+        act.rotate = new GameObject("World");
+        var turn = act.rotate.AddComponent<MoveObject>();
+        turn.auto = false;
+        turn.loop = false;
+        turn.arrayMove.Add(new MoveAction { type = ActionType.Rotate, z = 180f, time = 0.5f });
+        act.plantform = new GameObject("Plantform");
         // Stepped walls, as the side-view level has them.
         static Wall Stepped(string name)
         {
@@ -59,7 +64,9 @@ public class ItemEffectTests
         var other = Stepped("Wall3dStep3");
 
         PieceKit.Touch(f, hero, Pickup("Gravity"));
-        Assert.Equal(1, act.actions);
+        Assert.False(act.plantform.activeSelf);
+        f.Host.StepSeconds(0.7f);
+        Assert.Equal(180f, act.rotate.transform.eulerAngles.Z, 1);
         Assert.All(walls, w => Assert.True(w.isJump && !w.isStepped));
         Assert.True(other.isStepped && !other.isJump);
     }
@@ -88,8 +95,11 @@ public class ItemEffectTests
         using var f = new GameFixture();
         var hero = HeroKit.HeroOnFloor(f);
         var house = new GameObject("Global").AddComponent<MoveHouseScript>();
+        house.house = new GameObject("House");
         PieceKit.Touch(f, hero, Pickup("HouseMove"));
-        Assert.Equal(1, house.actions);
+        Assert.True(house.isMoved);
+        f.Host.StepSeconds(7f);
+        Assert.Equal(30f, house.house.transform.position.X, 2);
     }
 
     [Fact]

@@ -13,8 +13,10 @@ public class Level18PlayTests
     private static int NotesInFlight() =>
         GameObject.EnumerateAll(includeInactive: false).Count(g => g.GetComponent<NoteScript>() != null);
 
-    [Fact]
-    public void Turned_down_through_the_menu_while_the_hero_waits_the_notes_vanish_and_the_run_reaches_the_goal_and_the_hub_turns_the_volume_back_up()
+    [Theory]
+    [InlineData("Level18")]       // the pointer drags the slider
+    [InlineData("Level18_keys")]  // the keyboard alone: Esc and minus
+    public void Turned_down_through_the_menu_while_the_hero_waits_the_notes_vanish_and_the_run_reaches_the_goal_and_the_hub_turns_the_volume_back_up(string run)
     {
         using var f = new GameFixture();
         AudioListener.volume = 1f;
@@ -24,7 +26,10 @@ public class Level18PlayTests
         bool settingsOpened = false, heroHeld = false, notesFlew = false;
         float biggestNoteAfter = 0f, lowestVolume = 1f;
 
-        bool won = Script("Level18").Play(f.Host, () =>
+        var script = Script(run);
+        if (run.EndsWith("_keys"))
+            Assert.All(script.Steps, step => Assert.True(step.Pointer == null && !step.Keys.Any(k => k is >= KeyCode.Mouse0 and <= KeyCode.Mouse2), "a step uses the mouse"));
+        bool won = script.Play(f.Host, () =>
         {
             settingsOpened |= menu.IsSettingOpen;
             heroHeld |= hero.isStop && !Pub.g_finish;
