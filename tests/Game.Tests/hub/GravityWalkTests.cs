@@ -65,13 +65,6 @@ public class GravityWalkTests
         Assert.InRange(hero.transform.position.Y, walkway.min.Y - 0.7f, walkway.min.Y);
     }
 
-    private static void Walk(GameFixture f, KeyCode key, Func<bool> until)
-    {
-        f.Host.Input.Press(key);
-        bool arrived = f.Host.StepUntil(until, 300);
-        f.Host.Input.Release(key);
-        Assert.True(arrived, $"the hero should get there on foot; it is at {GameObject.Find("Player")!.transform.position}, gravity down: {Pub.g_gravityDown}");
-    }
 
     private static void Jump(GameFixture f)
     {

@@ -71,12 +71,4 @@ public class LevelDoorTests
             "the hub should load again");
         Assert.Equal("Main", LevelKit.Active);
     }
-
-    private static void Walk(GameFixture f, KeyCode key, Func<bool> until)
-    {
-        f.Host.Input.Press(key);
-        bool arrived = f.Host.StepUntil(until, 240);
-        f.Host.Input.Release(key);
-        Assert.True(arrived, "the hero should get there on foot");
-    }
 }
