@@ -25,6 +25,7 @@ public class GravityWalkTests
         Assert.False(Pub.g_gravityDown, "the switch turns gravity over once");
         Assert.True(walkway.enabled);
         Assert.InRange(hero.transform.position.Y, walkway.bounds.min.Y - 0.7f, walkway.bounds.min.Y);
+        Assert.Equal(16f, GameObject.Find("Camera")!.GetComponent<CameraScript>()!.m_LimitYMinHeight);
 
         // Along it over the spikes to the other switch, and a jump onto it.
         Walk(f, KeyCode.D, () => hero.transform.position.X > down.X - 1.3f);

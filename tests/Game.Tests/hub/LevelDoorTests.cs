@@ -57,6 +57,20 @@ public class LevelDoorTests
         Assert.Equal("22", Pub.g_currentLevel);
     }
 
+    [Theory]
+    [InlineData("17", 16f)]
+    [InlineData("19", 16f)]
+    [InlineData("20", 16f)]
+    [InlineData("21", 23f)]
+    [InlineData("23", 23f)]
+    public void Back_out_of_an_upper_floors_door_the_camera_stands_at_that_floors_height(string key, float height)
+    {
+        using var f = new GameFixture();
+        BackFrom(f, key);
+        f.Host.StepSeconds(1f);
+        Assert.Equal(height, GameObject.Find("Camera")!.GetComponent<CameraScript>()!.m_LimitYMinHeight);
+    }
+
     [Fact]
     public void The_reset_button_beside_the_menu_reloads_the_hub_behind_the_curtain()
     {
