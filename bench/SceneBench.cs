@@ -15,6 +15,8 @@ public static class SceneBench
 
     public static void Run()
     {
+        // The game readies its code behind the logo; a scene is first seen after that.
+        CodeWarmUp.Prepare(new[] { typeof(GameObject).Assembly, typeof(GM).Assembly });
         foreach (var scene in SceneNames())
         {
             Idle(scene);

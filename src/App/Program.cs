@@ -154,7 +154,7 @@ public static class Program
     /// <summary>The game's own log lines stay off unless asked for (--log, or the "log" setting); warnings written before this, such as a missing sound device, have been shown.</summary>
     private static void QuietLog(EngineContext ctx, AppOptions options)
     {
-        if (!options.Log && !InstallationSettings.LoadDefault().GetBool("log", false)) ctx.Log.Enabled = false;
+        if (!options.Log && !Settings.GetBool("log", false)) ctx.Log.Enabled = false;
     }
 
     private static void Prepare(EngineContext ctx, AppOptions options)

@@ -26,6 +26,8 @@ public sealed class AudioSource : Behaviour
     // The playback of the last clip Play started, kept for the next Play once it has ended.
     private ClipPlayback? _spareMain;
     private List<ClipPlayback> _shots = new();
+    // One-shot playbacks that have ended, kept for the next one-shots (a gun firing again and again).
+    private List<ClipPlayback> _spareShots = new();
     private bool _paused;
 
     /// <summary>True while the clip or a one-shot plays (also under a global pause); false while this source is paused.</summary>
@@ -68,7 +70,16 @@ public sealed class AudioSource : Behaviour
     public void PlayOneShot(AudioClip? oneShot, float volumeScale = 1f)
     {
         if (oneShot == null || !isActiveAndEnabled) return;
-        _shots.Add(Begin(oneShot, false, Math.Max(0f, volumeScale)));
+        float scale = Math.Max(0f, volumeScale);
+        if (_spareShots.Count == 0)
+        {
+            _shots.Add(Begin(oneShot, false, scale));
+            return;
+        }
+        var spare = _spareShots[^1];
+        _spareShots.RemoveAt(_spareShots.Count - 1);
+        spare.Begin(Mixer.Device, oneShot, false, scale, effectiveVolume, Pitch, Time.frameCount);
+        _shots.Add(spare);
     }
 
     public void Stop()
@@ -76,7 +87,11 @@ public sealed class AudioSource : Behaviour
         _main?.Stop();
         _spareMain = _main ?? _spareMain;
         _main = null;
-        foreach (var s in _shots) s.Stop();
+        foreach (var s in _shots)
+        {
+            s.Stop();
+            _spareShots.Add(s);
+        }
         _shots.Clear();
         _paused = false;
     }
@@ -105,7 +120,11 @@ public sealed class AudioSource : Behaviour
             _main = null;
         }
         for (int i = _shots.Count - 1; i >= 0; i--)
-            if (!_shots[i].Tick(frame, dt, Pitch, false, held, gain)) _shots.RemoveAt(i);
+            if (!_shots[i].Tick(frame, dt, Pitch, false, held, gain))
+            {
+                _spareShots.Add(_shots[i]);
+                _shots.RemoveAt(i);
+            }
     }
 
     internal override void ResetCopiedState()
@@ -113,6 +132,7 @@ public sealed class AudioSource : Behaviour
         _main = null;
         _spareMain = null;
         _shots = new List<ClipPlayback>();
+        _spareShots = new List<ClipPlayback>();
         _paused = false;
     }
 

@@ -6,8 +6,11 @@ namespace Zubo.Engine;
 /// </summary>
 internal sealed class ComponentList
 {
-    private readonly List<Component?> _items = new();
-    private readonly List<Component> _pending = new();
+    // Room for a crowded scene from the start: a component switched on in a quiet frame (a
+    // behaviour enabled again) then doesn't grow the list.
+    private const int Reserved = 512, PendingReserved = 64;
+    private readonly List<Component?> _items = new(Reserved);
+    private readonly List<Component> _pending = new(PendingReserved);
     private readonly int _slot;
     private int _walkers;
     private int _holes;

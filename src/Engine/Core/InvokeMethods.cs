@@ -11,6 +11,22 @@ internal static class InvokeMethods
 
     public static Action<Component>? Get(Type type, string name) => Cache.GetOrAdd((type, name), static key => Build(key.Item1, key.Item2));
 
+    /// <summary>
+    /// Builds the delegates of every method a component of this kind could invoke by name
+    /// (parameterless, returning nothing, declared below the engine's base classes), ahead of its
+    /// first Invoke: the look-up is then no cost in the frame that makes it.
+    /// </summary>
+    public static void Prepare(Type type)
+    {
+        const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t != null && t != typeof(Behaviour) && t != typeof(Component); t = t.BaseType)
+            foreach (var m in t.GetMethods(Declared))
+            {
+                if (m.ReturnType != typeof(void) || m.IsGenericMethodDefinition || m.IsAbstract || m.IsSpecialName || m.GetParameters().Length != 0) continue;
+                Get(type, m.Name);
+            }
+    }
+
     private static Action<Component>? Build(Type type, string name)
     {
         for (var t = type; t != null && t != typeof(object); t = t.BaseType)

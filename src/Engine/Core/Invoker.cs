@@ -21,6 +21,8 @@ internal sealed class Invoker
     private readonly Stack<Entry> _free = new(Reserved);
     private bool _running;
 
+    private int _made = Reserved;
+
     public Invoker(EngineContext ctx)
     {
         _ctx = ctx;
@@ -43,7 +45,7 @@ internal sealed class Invoker
             _ctx.Log.Error($"Invoke repeat rate of {owner.GetType().Name}.{name} has to be larger than 0; calling it once.");
             repeat = false;
         }
-        var e = _free.Count > 0 ? _free.Pop() : new Entry();
+        var e = _free.Count > 0 ? _free.Pop() : Grow();
         e.Owner = owner;
         e.Name = name;
         e.Call = call;
@@ -97,6 +99,17 @@ internal sealed class Invoker
         finally { _running = false; }
         for (int i = _entries.Count - 1; i >= 0; i--)
             if (_entries[i].Cancelled) Release(i);
+    }
+
+    /// <summary>
+    /// A new entry past the reserve; the free list grows with it now, so the frame that hands it
+    /// back (perhaps a quiet one) has room for it.
+    /// </summary>
+    private Entry Grow()
+    {
+        _made++;
+        _free.EnsureCapacity(_made);
+        return new Entry();
     }
 
     private void Release(int index)

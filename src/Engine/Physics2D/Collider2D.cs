@@ -47,7 +47,7 @@ public abstract class Collider2D : Behaviour
     internal bool BuildPending;
     internal bool EditPending;
 
-    /// <summary>While switched off, a lone collider's own body, put away with its shapes for when it is switched on again.</summary>
+    /// <summary>While switched off, the body put away with its shapes for when it is switched on again: a lone collider's own, or its rigidbody's.</summary>
     internal PhysicsBody2D? Parked;
 
     /// <summary>The body this collider moves with, or null for a static collider.</summary>

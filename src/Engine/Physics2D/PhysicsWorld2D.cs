@@ -325,7 +325,18 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
     private bool Park(Collider2D c)
     {
         var owner = c.Owner;
-        if (owner == null || owner.Rigidbody != null || owner.Colliders.Count != 1 || c.IsDestroyRequested) return false;
+        if (owner == null || c.IsDestroyRequested) return false;
+        if (owner.Rigidbody is { } rb)
+        {
+            // Its rigidbody's body is put away with their object (before this collider or right after
+            // it): the shapes stay on it.
+            bool goesWithIt = ReferenceEquals(rb.Parked, owner) || (!rb.gameObject.activeInHierarchy && !rb.IsDestroyRequested);
+            if (!goesWithIt) return false;
+            c.Owner = null;
+            c.Parked = owner;
+            return true;
+        }
+        if (owner.Colliders.Count != 1) return false;
         owner.Body.Enabled = false;
         _bodies.Remove(owner);
         c.Owner = null;
@@ -338,6 +349,19 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
         var body = c.Parked;
         if (body == null) return false;
         c.Parked = null;
+        if (body.Rigidbody is { } rb)
+        {
+            // Back on its rigidbody's body, as it was; the body wakes with the rigidbody (before or after).
+            if (body.Colliders.Contains(c) && (ReferenceEquals(rb.Body, body) || ReferenceEquals(rb.Parked, body)) && FindRigidbodyOrParked(c.transform) == rb)
+            {
+                c.Owner = body;
+                if (ReferenceEquals(rb.Body, body)) SyncCollider(c, ownerMoved: true);
+                return true;
+            }
+            TakeOffParkedBody(c, body);
+            Attach(c);
+            return true;
+        }
         // Under a rigidbody now, or on another transform: it joins the world afresh.
         if (FindRigidbody(c.transform) != null || !ReferenceEquals(body.Transform, c.transform))
         {
@@ -355,15 +379,47 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
         return true;
     }
 
-    /// <summary>A collider destroyed while put away takes its body with it.</summary>
+    /// <summary>A collider destroyed while put away takes its body with it (its shapes only, when the body is a rigidbody's).</summary>
     public void Forget(Collider2D c)
     {
         var body = c.Parked;
         if (body == null) return;
         c.Parked = null;
+        if (body.Rigidbody != null)
+        {
+            TakeOffParkedBody(c, body);
+            return;
+        }
         c.Fixtures.Clear();
         body.Colliders.Clear();
         Aether.Remove(body.Body);
+    }
+
+    /// <summary>A rigidbody destroyed while put away takes its body out of the world; its colliders, if they stay, start afresh.</summary>
+    public void Forget(Rigidbody2D rb)
+    {
+        var body = rb.Parked;
+        if (body == null) return;
+        rb.Parked = null;
+        foreach (var c in body.Colliders)
+        {
+            if (!ReferenceEquals(c.Parked, body) && !ReferenceEquals(c.Owner, body)) continue;
+            c.Parked = null;
+            c.Owner = null;
+            c.Fixtures.Clear();
+            c.ParkedFixtures.Clear();
+        }
+        body.Colliders.Clear();
+        Aether.Remove(body.Body);
+    }
+
+    private static void TakeOffParkedBody(Collider2D c, PhysicsBody2D body)
+    {
+        foreach (var f in c.Fixtures) body.Body.Remove(f);
+        c.Fixtures.Clear();
+        c.ParkedFixtures.Clear();
+        body.Colliders.Remove(c);
+        if (ReferenceEquals(c.Owner, body)) c.Owner = null;
     }
 
     /// <summary>
@@ -411,6 +467,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
     public void Register(Rigidbody2D rb)
     {
         if (rb.Body != null) return;
+        if (Unpark(rb)) return;
         var body = AddBody(rb.transform, rb);
         rb.Body = body;
         body.ApplySettings();
@@ -432,13 +489,77 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
         rb.SavedVelocity = body.Body.LinearVelocity.ToNumerics();
         rb.SavedAngularVelocity = body.Body.AngularVelocity;
         rb.Body = null;
-        // Its colliders stay where they are, on a parent's body or static.
-        foreach (var c in body.Colliders.ToArray())
+        if (Park(rb, body)) return;
+        // Its colliders stay where they are, on a parent's body or static; those going away with
+        // it (their object switched off or destroyed too) leave the world now, keeping their
+        // fixtures, instead of being given a static body of their own for a moment.
+        while (body.Colliders.Count > 0)
         {
+            var c = body.Colliders[0];
+            if (GoingAway(c))
+            {
+                Unregister(c);
+                continue;
+            }
             Detach(c);
             Attach(c);
         }
         RemoveBody(body);
+    }
+
+    /// <summary>
+    /// A rigidbody switched off with its whole object (a pooled object put away) keeps its body and
+    /// its colliders' shapes on it, switched off too, so switching the object on again makes no new
+    /// ones. A rigidbody destroyed leaves its colliders as below.
+    /// </summary>
+    private bool Park(Rigidbody2D rb, PhysicsBody2D body)
+    {
+        if (rb.gameObject.activeInHierarchy || rb.IsDestroyRequested) return false;
+        for (int i = 0; i < body.Colliders.Count; i++) Contacts.EndAll(body.Colliders[i]);
+        body.Body.Enabled = false;
+        _bodies.Remove(body);
+        rb.Parked = body;
+        return true;
+    }
+
+    private bool Unpark(Rigidbody2D rb)
+    {
+        var body = rb.Parked;
+        if (body == null) return false;
+        rb.Parked = null;
+        if (!ReferenceEquals(body.Transform, rb.transform))
+        {
+            Forget(rb);
+            return false;
+        }
+        rb.Body = body;
+        _bodies.Add(body);
+        body.Body.Enabled = true;
+        body.Replace();
+        body.ApplySettings();
+        body.Body.LinearVelocity = rb.SavedVelocity.ToAether();
+        body.Body.AngularVelocity = rb.SavedAngularVelocity;
+        // Colliders already switched on again (they came first) are placed with the body now.
+        for (int i = 0; i < body.Colliders.Count; i++)
+            if (ReferenceEquals(body.Colliders[i].Owner, body)) SyncCollider(body.Colliders[i], ownerMoved: true);
+        return true;
+    }
+
+    private static Rigidbody2D? FindRigidbodyOrParked(Transform from)
+    {
+        for (var t = from; t != null; t = t.parent)
+            foreach (var c in t.gameObject.Components)
+                if (c is Rigidbody2D rb && (rb.Body != null || rb.Parked != null)) return rb;
+        return null;
+    }
+
+    /// <summary>The collider is about to be switched off: its object is inactive or being destroyed, or it is.</summary>
+    private static bool GoingAway(Collider2D c)
+    {
+        if (!c.isActiveAndEnabled || c.IsDestroyRequested) return true;
+        for (var t = c.transform; t != null; t = t.parent)
+            if (t.gameObject.IsDestroyRequested) return true;
+        return false;
     }
 
     private static Rigidbody2D? FindRigidbody(Transform from)

@@ -26,6 +26,8 @@ public sealed class Rigidbody2D : Component
     public bool useFullKinematicContacts;
 
     internal PhysicsBody2D? Body;
+    /// <summary>While its object is switched off, its body, put away with its colliders' shapes for when it is switched on again.</summary>
+    internal PhysicsBody2D? Parked;
     /// <summary>Velocity (m/s) and turn rate (rad/s) while the body is out of the world.</summary>
     internal Vector2 SavedVelocity;
     internal float SavedAngularVelocity;
@@ -166,9 +168,12 @@ public sealed class Rigidbody2D : Component
 
     protected override void OnDisable() => Body?.World.Unregister(this);
 
+    protected override void OnDestroy() => Parked?.World.Forget(this);
+
     internal override void ResetCopiedState()
     {
         Body = null;
+        Parked = null;
         PendingForce = default;
         PendingTorque = 0f;
         HasMoveTarget = false;

@@ -62,8 +62,12 @@ public sealed class EventSystem : Behaviour
     private readonly PointerEventData _pointer = new();
     private readonly AxisEventData _axis = new();
     private readonly BaseEventData _base = new();
-    private readonly List<GameObject> _hovered = new();
-    private readonly List<GameObject> _chain = new();
+    // The objects under the pointer, from the one hit up to its root: sized for deep menus when
+    // switched on (a copy of a scene's event system comes with lists as small as the original's),
+    // so pointing at one for the first time doesn't grow them.
+    private const int ChainReserved = 32;
+    private readonly List<GameObject> _hovered = new(ChainReserved);
+    private readonly List<GameObject> _chain = new(ChainReserved);
     private MoveDirection _heldDirection = MoveDirection.None;
     private float _nextRepeat;
     private GameObject? _lastPress;
@@ -78,7 +82,12 @@ public sealed class EventSystem : Behaviour
 
     public bool alreadySelecting => _selecting;
 
-    protected override void OnEnable() => current = this;
+    protected override void OnEnable()
+    {
+        current = this;
+        _hovered.EnsureCapacity(ChainReserved);
+        _chain.EnsureCapacity(ChainReserved);
+    }
 
     protected override void OnDisable()
     {

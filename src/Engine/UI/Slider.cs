@@ -8,11 +8,18 @@ namespace Zubo.Engine;
 /// navigation keys along its direction, a tenth of the range a step (one with
 /// <see cref="wholeNumbers"/>), landing on whole steps from the minimum. The fill's anchors and the handle's anchors follow the value, and
 /// the handle's centre sits on its anchors along the slider.
+/// <para><see cref="onValueChanged"/> follows every change, each frame of a drag included;
+/// <see cref="onValueSettled"/> hears a change once it is over: at once when code or a key sets
+/// the value, and for the pointer when it lets go (or the slider is switched off under it), so
+/// work too slow for every frame of a drag (writing a file) listens there.</para>
 /// </summary>
 public class Slider : Selectable, IDragHandler
 {
     private float _value;
     private Vector2 _grip;
+    // Between a press and its release the pointer owns the value; the change settles at the release.
+    private bool _held;
+    private float _heldFrom;
 
     public RectTransform? fillRect;
     public RectTransform? handleRect;
@@ -22,6 +29,7 @@ public class Slider : Selectable, IDragHandler
     public bool wholeNumbers;
 
     public UIEvent<float> onValueChanged = new();
+    public UIEvent<float> onValueSettled = new();
 
     public float value
     {
@@ -59,7 +67,17 @@ public class Slider : Selectable, IDragHandler
         float before = value;
         _value = Clamped(v);
         UpdateVisuals();
-        if (notify && _value != before) onValueChanged.Invoke(_value);
+        if (!notify || _value == before) return;
+        onValueChanged.Invoke(_value);
+        if (!_held) onValueSettled.Invoke(_value);
+    }
+
+    /// <summary>The pointer's change is over: heard once, if it changed the value at all.</summary>
+    private void Settle()
+    {
+        if (!_held) return;
+        _held = false;
+        if (value != _heldFrom) onValueSettled.Invoke(value);
     }
 
     protected override void OnEnable()
@@ -67,6 +85,12 @@ public class Slider : Selectable, IDragHandler
         base.OnEnable();
         _value = Clamped(_value);
         UpdateVisuals();
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Settle();
     }
 
     /// <summary>Moves the fill's end and the handle to the value.</summary>
@@ -119,6 +143,11 @@ public class Slider : Selectable, IDragHandler
         // A slider follows the pointer from its first pixel of movement.
         eventData.useDragThreshold = false;
         _grip = Vector2.Zero;
+        if (!_held)
+        {
+            _held = true;
+            _heldFrom = value;
+        }
         if (handleRect != null && handleRect.ContainsScreenPoint(eventData.position))
         {
             // Grabbing the handle off-centre should not make it jump.
@@ -128,6 +157,12 @@ public class Slider : Selectable, IDragHandler
             _grip = new Vector2(pointer.X - handleCentre.X, pointer.Y - handleCentre.Y);
         }
         else DragTo(eventData.position);
+    }
+
+    public override void OnPointerUp(PointerEventData eventData)
+    {
+        base.OnPointerUp(eventData);
+        Settle();
     }
 
     public virtual void OnDrag(PointerEventData eventData)
@@ -191,5 +226,7 @@ public class Slider : Selectable, IDragHandler
     {
         base.ResetCopiedState();
         onValueChanged = (UIEvent<float>)onValueChanged.WithoutListeners();
+        onValueSettled = (UIEvent<float>)onValueSettled.WithoutListeners();
+        _held = false;
     }
 }

@@ -13,7 +13,8 @@ public class UIEvent<T> : UIEventBase
     /// <summary>Runs the persistent calls, then the listeners in the order they were added.</summary>
     public void Invoke(T value)
     {
-        InvokePersistent(value, typeof(T));
+        // Only calls from a file need the value boxed; a slider dragged every frame has none.
+        if (calls.Count > 0) InvokePersistent(value, typeof(T));
         _listeners?.Invoke(value);
     }
 

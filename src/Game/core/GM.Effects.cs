@@ -17,6 +17,27 @@ public sealed partial class GM
         return effect;
     }
 
+    /// <summary>
+    /// A short effect at <paramref name="t"/>'s position, for something that happens again and
+    /// again (a bullet's sparks): taken from the scene's pool and back in it after
+    /// <paramref name="lastTime"/> seconds, so a stream of them makes no garbage.
+    /// </summary>
+    public static GameObject? ShowPooledObjectEffect(GameObject? profeb, Transform t, float lastTime)
+    {
+        if (profeb == null) return null;
+        var effect = ObjectPool.Instance.CreateObject(profeb.name, profeb, t.position, Quaternion.Identity);
+        var back = effect.GetComponent<PoolReturn>();
+        if (back == null)
+        {
+            // A new one: set up once, shown from its next switch-on as it is now.
+            DrawOrder.AsEffect(effect);
+            back = effect.AddComponent<PoolReturn>();
+        }
+        back.seconds = lastTime;
+        back.Restart();
+        return effect;
+    }
+
     /// <summary>An effect on the screen over <paramref name="t"/> (offset in pixels), under "CanvasEffect"; none when scale is 0.</summary>
     public static GameObject? ShowUIEffect(GameObject? profeb, Transform t, float scale, int offSetX, int offSetY, float lastTime)
     {

@@ -5,11 +5,11 @@ namespace Zubo.Game;
 // The progress record of the slot in use (Pub.g_dataIndex).
 public sealed partial class GM
 {
-    private static string SlotKey => Pub.STRING_DATA_SAVE + Pub.g_dataIndex;
+    private static string SlotKey => SaveRecordReader.Current.KeyOf(Pub.g_dataIndex);
 
     private static string[] ReadRecord() => SaveRecord.Split(Prefs.GetString(SlotKey));
 
-    private static string Field(int index) => ReadRecord()[index];
+    private static string Field(int index) => SaveRecordReader.Current.Fields(Prefs.GetString(SlotKey))[index];
 
     private static void UpdateField(int index, string value) => UpdateDataFields((index, value));
 
@@ -46,6 +46,13 @@ public sealed partial class GM
     }
 
     public static void UpdateDataMaxLevel(string maxLevel) => UpdateField(0, maxLevel);
+
+    /// <summary>Records <paramref name="level"/> as reached; replaying an early level (or a key that is no number) never lowers the progress.</summary>
+    public static void UpdateDataMaxLevelReached(string level)
+    {
+        int reached = RecordNumber.ToInt(GetMaxLevelFormData());
+        UpdateDataMaxLevel(RecordNumber.Text(Math.Max(reached, RecordNumber.ToInt(level))));
+    }
     public static void UpdateDateValue(string value) => UpdateField(1, value);
     public static void UpdateDataSpetials(string specitals) => UpdateField(2, specitals);
     public static void UpdateDataSpendTime(string spendTime) => UpdateField(3, spendTime);

@@ -13,6 +13,9 @@ public static class GameSetup
         // Scene files name game components by type; the lookup sees the assemblies loaded so far,
         // and calling into this one has loaded it.
         ResourceCache.Of(ctx);
+        // The installation's settings are read now, with the saves, rather than by the first
+        // level with a hero in it (its touch controls ask), whose load they would slow.
+        ctx.GetOrAddService(InstallationSettings.LoadDefault);
         var store = GameStore.Current;
         if (firstScene == FirstScene) return;
         StartGame.LoadLanguageAndTables(store);

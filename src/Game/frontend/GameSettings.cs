@@ -6,6 +6,20 @@ namespace Zubo.Game;
 /// <summary>The player's settings as every settings page changes them: volume, window mode, language.</summary>
 public static class GameSettings
 {
+    /// <summary>
+    /// Puts a settings page's volume slider on the master volume: the volume follows the slider as
+    /// it moves, and is stored once the change is over (a drag is stored when the pointer lets go,
+    /// not in each of its frames).
+    /// </summary>
+    public static void BindVolume(Slider slider)
+    {
+        slider.SetValueWithoutNotify(AudioListener.volume);
+        slider.onValueChanged.AddListener(HearVolume);
+        slider.onValueSettled.AddListener(SetVolume);
+    }
+
+    private static void HearVolume(float volume) => AudioListener.volume = volume;
+
     /// <summary>Sets the master volume and stores it, always with "." as the decimal point.</summary>
     public static void SetVolume(float volume)
     {

@@ -52,11 +52,7 @@ public sealed class MenuBlock : Behaviour
         {
             var panel = setting.transform;
             _volume = panel.Find("SliderVolume")?.GetComponent<Slider>();
-            if (_volume != null)
-            {
-                _volume.SetValueWithoutNotify(AudioListener.volume);
-                _volume.onValueChanged.AddListener(GameSettings.SetVolume);
-            }
+            if (_volume != null) GameSettings.BindVolume(_volume);
             if (panel.Find("ToggleWindow")?.GetComponent<Toggle>() is { } window)
             {
                 window.SetIsOnWithoutNotify(!Screen.fullScreen);

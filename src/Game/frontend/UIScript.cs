@@ -74,11 +74,7 @@ public sealed class UIScript : Behaviour
         Bind(Child("Pause/ButtonSettings"), OnClickSettingInGame);
         Bind(Child("Pause/ButtonQuit"), OnClickExit);
 
-        if (sliderVolume != null)
-        {
-            sliderVolume.SetValueWithoutNotify(AudioListener.volume);
-            sliderVolume.onValueChanged.AddListener(OnVolumeValueChange);
-        }
+        if (sliderVolume != null) GameSettings.BindVolume(sliderVolume);
         if (toggleWindow != null)
         {
             toggleWindow.SetIsOnWithoutNotify(!Screen.fullScreen);
@@ -170,8 +166,6 @@ public sealed class UIScript : Behaviour
         controls.Open();
         AudioManager.Instance?.Play(clip, 1f, false);
     }
-
-    public void OnVolumeValueChange(float value) => GameSettings.SetVolume(value);
 
     public void OnToggleValueChanged(bool b) => GameSettings.SetWindowed(b);
 

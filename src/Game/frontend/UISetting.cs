@@ -21,11 +21,7 @@ public sealed class UISetting : Behaviour
         sliderVolume = transform.Find("SliderVolume")?.gameObject.GetComponent<Slider>();
         dropdownLanguage = transform.Find("DropdownLanguage")?.gameObject.GetComponent<Dropdown>();
         toggleWindow = transform.Find("ToggleWindow")?.gameObject.GetComponent<Toggle>();
-        if (sliderVolume != null)
-        {
-            sliderVolume.SetValueWithoutNotify(AudioListener.volume);
-            sliderVolume.onValueChanged.AddListener(OnVolumeValueChange);
-        }
+        if (sliderVolume != null) GameSettings.BindVolume(sliderVolume);
         if (dropdownLanguage != null)
         {
             dropdownLanguage.SetValueWithoutNotify(GameSettings.CurrentLanguageIndex);
@@ -52,8 +48,6 @@ public sealed class UISetting : Behaviour
         controls.Open();
         AudioManager.Instance?.Play(clip, 1f, false);
     }
-
-    public void OnVolumeValueChange(float value) => GameSettings.SetVolume(value);
 
     public void OnToggleValueChanged(bool b) => GameSettings.SetWindowed(b);
 

@@ -20,10 +20,7 @@ public sealed class UIWinDialog : Behaviour
         PanelTween.Open(transform);
         DialogParts.Show(textNumberValue, GM.GetValueFromData());
 
-        // Replaying an early level never lowers the progress.
-        int reached = RecordNumber.ToInt(GM.GetMaxLevelFormData());
-        int level = RecordNumber.ToInt(Pub.g_currentLevel);
-        GM.UpdateDataMaxLevel(RecordNumber.Text(Math.Max(reached, level)));
+        GM.UpdateDataMaxLevelReached(Pub.g_currentLevel);
         GM.UnlockArchievementByLevel(Pub.g_currentLevel);
     }
 

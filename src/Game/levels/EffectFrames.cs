@@ -6,7 +6,8 @@ namespace Zubo.Game;
 /// <summary>
 /// Plays an effect's frames once on the sprite renderer or UI image beside it: it pops in
 /// (overshooting its scale a little), shows each frame for <see cref="frameTime"/>, then holds
-/// the last frame while it fades out. Whoever shows the effect removes it.
+/// the last frame while it fades out. Switched on again, it plays again. Whoever shows the
+/// effect removes it.
 /// </summary>
 public sealed class EffectFrames : Behaviour
 {
@@ -22,20 +23,42 @@ public sealed class EffectFrames : Behaviour
 
     private float _elapsed;
     private bool _fading;
+    private bool _started;
     private SpriteRenderer? _renderer;
     private Image? _image;
+    private IColored? _colored;
+    private Color _shown;
+    private Vector3 _size;
 
     protected override void Start()
     {
         _renderer = GetComponent<SpriteRenderer>();
         _image = GetComponent<Image>();
+        _colored = _renderer != null ? _renderer : _image;
+        if (_colored != null) _shown = _colored.color;
+        // Its size as shown: whoever shows it may have scaled it since it was made.
+        _size = transform.localScale;
+        _started = true;
+        Play();
+    }
+
+    // A pooled effect shown again plays anew.
+    protected override void OnEnable()
+    {
+        if (_started) Play();
+    }
+
+    private void Play()
+    {
+        _elapsed = 0f;
+        _fading = false;
+        if (_colored != null) _colored.color = _shown;
         Show(0);
         if (popScale == 1f) return;
-        var size = transform.localScale;
         transform.localScale = Vector3.Zero;
         Tweens.Sequence()
-            .Append(transform.ScaleTo(size * popScale, popTime).SetEase(Ease.OutQuad))
-            .Append(transform.ScaleTo(size, popTime).SetEase(Ease.InOutQuad));
+            .Append(transform.ScaleTo(_size * popScale, popTime).SetEase(Ease.OutQuad))
+            .Append(transform.ScaleTo(_size, popTime).SetEase(Ease.InOutQuad));
     }
 
     protected override void Update()
@@ -50,8 +73,7 @@ public sealed class EffectFrames : Behaviour
         if (_fading || fadeTime <= 0f) return;
         _fading = true;
         Show(frames.Length - 1);
-        IColored? colored = _renderer != null ? _renderer : _image;
-        colored?.FadeTo(0f, fadeTime);
+        _colored?.FadeTo(0f, fadeTime);
     }
 
     private void Show(int frame)

@@ -27,6 +27,6 @@ public sealed class TriggerEndCamera : HeroFirstEntry
         if (hero.GetComponent<PlayerAutoAttack>() is { } weapon) weapon.enabled = false;
         if (hero.GetComponent<DragObj>() is { } drag) drag.enabled = false;
         if (last != null) last.SetActive(true);
-        if (cam != null) cam.SendMessage("ChangeMusic");
+        if (cam != null && cam.GetComponent<CameraFollow1_24>() is { } tuning) tuning.ChangeMusic();
     }
 }

@@ -116,6 +116,36 @@ public class AudioSourceTests
         Assert.False(s.isPlaying);
     }
 
+    /// <summary>A gun firing again and again: each shot sounds whole, with its own clip and loudness, after the last ended or was stopped.</summary>
+    [Fact]
+    public void One_shots_after_ended_or_stopped_ones_each_play_their_own_clip_at_their_own_scale()
+    {
+        var (host, device) = Start();
+        using var _ = host;
+        var s = Source();
+        var shortShot = TestClips.Seconds(0.1);
+        var longShot = TestClips.Seconds(0.5);
+        s.PlayOneShot(shortShot, 0.5f);
+        host.Step(10);
+        Assert.False(s.isPlaying);
+
+        s.PlayOneShot(longShot, 0.25f);
+        s.PlayOneShot(shortShot, 1f);
+        Assert.Equal(new[] { (longShot, 0.25f), (shortShot, 1f) }, device.Live.Select(v => (v.Clip, v.Volume)));
+        host.Step(10);
+        Assert.Equal(new[] { longShot }, device.Live.Select(v => v.Clip));
+        s.Stop();
+        Assert.Empty(device.Live);
+
+        s.PlayOneShot(longShot, 0.5f);
+        host.Step(29);
+        Assert.True(s.isPlaying);
+        Assert.Equal(0.5f, device.Live.Single().Volume);
+        host.Step(1);
+        Assert.False(s.isPlaying);
+        Assert.Equal(4, device.Voices.Count);
+    }
+
     [Fact]
     public void Stop_ends_the_clip_and_every_one_shot()
     {

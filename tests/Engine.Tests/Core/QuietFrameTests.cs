@@ -47,6 +47,16 @@ public class QuietFrameTests
         }
     }
 
+    /// <summary>Calls itself once, a second after it starts.</summary>
+    private sealed class LateCaller : Behaviour
+    {
+        public int Calls;
+
+        protected override void Start() => Invoke(nameof(Call), 1f);
+
+        private void Call() => Calls++;
+    }
+
     private sealed class Probe
     {
         public int Formatted;
@@ -126,6 +136,44 @@ public class QuietFrameTests
             }
             return () => bumpers.Sum(b => b.Bumps) > 16;
         },
+        // Bullets and heroes going out of play: their bodies go, their colliders get no body of their own.
+        ["bodies switched off one a frame, and destroyed"] = () =>
+        {
+            var bodies = new List<GameObject>();
+            for (int i = 0; i < 140; i++)
+            {
+                var go = new GameObject($"shot {i}");
+                go.transform.position = new Vector3(i * 2f, 0f, 0f);
+                go.AddComponent<Rigidbody2D>().gravityScale = 0f;
+                go.AddComponent<BoxCollider2D>().isTrigger = i % 2 == 0;
+                var child = new GameObject($"shot {i} tip");
+                child.transform.SetParent(go.transform, false);
+                child.AddComponent<CircleCollider2D>();
+                bodies.Add(go);
+            }
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () =>
+            {
+                var next = bodies[driver.Done];
+                if (driver.Done % 3 == 0) EngineObject.Destroy(next);
+                else next.SetActive(false);
+            };
+            return () => bodies.Take(driver.Done).All(b => b == null || !b.activeSelf) && driver.Done > 120;
+        },
+        // A tank kept hidden, its driver switched on when it is sent out.
+        ["behaviours switched on one a frame"] = () =>
+        {
+            var sleepers = new List<EveryFrame>();
+            for (int i = 0; i < 100; i++)
+            {
+                var sleeper = new GameObject($"sleeper {i}").AddComponent<EveryFrame>();
+                sleeper.enabled = false;
+                sleepers.Add(sleeper);
+            }
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () => sleepers[driver.Done % sleepers.Count].enabled = true;
+            return () => sleepers.All(s => s.Done > 0);
+        },
         ["fifty calls invoked at once, each calling itself again"] = () =>
         {
             var callers = new List<Caller>();
@@ -136,6 +184,28 @@ public class QuietFrameTests
                 callers.Add(caller);
             }
             return () => callers.All(c => c.Calls >= 2);
+        },
+        // More than the invoker keeps ready: the calls it had to make room for come back in a quiet frame.
+        ["a hundred calls invoked at the start, each made a second later"] = () =>
+        {
+            var callers = new List<LateCaller>();
+            for (int i = 0; i < 100; i++) callers.Add(new GameObject($"caller {i}").AddComponent<LateCaller>());
+            return () => callers.All(c => c.Calls == 1);
+        },
+        ["a slider moved every frame, heard by a listener"] = () =>
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<RectTransform>();
+            canvas.AddComponent<Canvas>();
+            var widget = new GameObject("Volume");
+            widget.transform.SetParent(canvas.transform, false);
+            widget.AddComponent<RectTransform>();
+            var slider = widget.AddComponent<Slider>();
+            float heard = -1f;
+            slider.onValueChanged.AddListener(v => heard = v);
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () => slider.value = driver.Done % 10 / 10f;
+            return () => heard == slider.value && driver.Done > 100;
         },
         ["a log line built from values while the log is off"] = () =>
         {
@@ -186,6 +256,33 @@ public class QuietFrameTests
         int collections = GC.CollectionCount(0) - before;
         Assert.True(worked(), "the work should have been done");
         return (bytes, collections);
+    }
+
+    /// <summary>A kind of component no other test invokes anything on.</summary>
+    private sealed class WarmedCaller : Behaviour
+    {
+        public int Calls;
+
+        private void Ring() => Calls++;
+    }
+
+    [Fact]
+    public void After_the_warm_up_a_kinds_first_invoke_makes_no_garbage()
+    {
+        using var host = new HeadlessHost();
+        host.Engine.Log.Enabled = false;
+        var caller = new GameObject("caller").AddComponent<WarmedCaller>();
+        host.Step();
+        InvokeMethods.Prepare(typeof(WarmedCaller));
+        GC.Collect();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        caller.Invoke("Ring", 0f);
+        long made = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.Step();
+
+        Assert.Equal(1, caller.Calls);
+        Assert.Equal(0, made);
     }
 
     [Fact]

@@ -152,6 +152,46 @@ public class TriggerTests
         Assert.Equal(before, world.Aether.BodyList.Count);
     }
 
+    /// <summary>A pooled shot: a kinematic rigidbody with a trigger, put away and fired again elsewhere.</summary>
+    [Fact]
+    public void A_moving_trigger_switched_off_and_on_with_its_object_keeps_its_body_and_meets_what_it_flies_into_again()
+    {
+        using var host = new HeadlessHost();
+        var world = PhysicsWorld2D.Of(host.Engine);
+        Bodies.Box("wall", 3f, 0f, 1f, 4f);
+        var shot = Bodies.Box("shot", 0f, 0f, 0.4f, 0.2f, RigidbodyType2D.Kinematic, trigger: true);
+        var log = shot.AddComponent<ContactLog>();
+        var rb = shot.Body();
+        rb.velocity = new Vector2(10f, 0f);
+        host.FixedSteps(30);
+        Assert.Equal(new[] { "TriggerEnter wall", "TriggerExit wall" }, log.Events);
+        var body = rb.Body!.Body;
+        int bodies = world.Aether.BodyList.Count;
+
+        for (int round = 0; round < 3; round++)
+        {
+            log.Events.Clear();
+            shot.SetActive(false);
+            host.FixedSteps(1);
+            Assert.Null(Physics2D.OverlapPoint(shot.Position2D()));
+            shot.transform.position = new Vector3(0f, round - 1f, 0f);
+            shot.SetActive(true);
+            rb.velocity = new Vector2(10f, 0f);
+            host.FixedSteps(30);
+
+            Assert.Same(body, rb.Body!.Body);
+            Assert.Equal(bodies, world.Aether.BodyList.Count);
+            Assert.Equal(new[] { "TriggerEnter wall", "TriggerExit wall" }, log.Events);
+            Assert.True(shot.transform.position.X > 4f, $"round {round}: the shot should fly on from where it was put, it is at {shot.transform.position}");
+        }
+
+        // Put away and destroyed there, it leaves no body behind.
+        shot.SetActive(false);
+        EngineObject.Destroy(shot);
+        host.FixedSteps(1);
+        Assert.Equal(bodies - 1, world.Aether.BodyList.Count);
+    }
+
     [Fact]
     public void A_destroyed_object_leaves_the_trigger_with_an_exit()
     {

@@ -55,6 +55,55 @@ public class SliderTests
     }
 
     [Fact]
+    public void A_drag_settles_once_when_the_pointer_lets_go_while_code_and_keys_settle_each_change()
+    {
+        var (host, slider, heard) = Setup();
+        using var _h = host;
+        var settled = new List<float>();
+        slider.onValueSettled.AddListener(settled.Add);
+
+        UiKit.MoveTo(host, Along(slider, 0.25f));
+        UiKit.Press(host);
+        UiKit.MoveTo(host, Along(slider, 0.5f));
+        UiKit.MoveTo(host, Along(slider, 0.8f));
+        Assert.Equal(3, heard.Count);
+        Assert.Empty(settled);
+        UiKit.Release(host);
+        Assert.Equal(new[] { 0.8f }, settled.Select(v => MathF.Round(v, 3)));
+
+        // A press and release that end where they began changed nothing.
+        UiKit.Press(host);
+        UiKit.Release(host);
+        Assert.Single(settled);
+
+        slider.value = 0.3f;
+        EventSystem.current!.SetSelectedGameObject(slider.gameObject);
+        UiKit.Tap(host, KeyCode.RightArrow);
+        Assert.Equal(new[] { 0.8f, 0.3f, 0.4f }, settled.Select(v => MathF.Round(v, 3)));
+    }
+
+    [Fact]
+    public void A_slider_switched_off_in_the_middle_of_a_drag_settles_where_the_drag_left_it()
+    {
+        var (host, slider, _) = Setup();
+        using var _h = host;
+        var settled = new List<float>();
+        slider.onValueSettled.AddListener(settled.Add);
+        UiKit.MoveTo(host, Along(slider, 0.2f));
+        UiKit.Press(host);
+        UiKit.MoveTo(host, Along(slider, 0.6f));
+
+        slider.gameObject.SetActive(false);
+        Assert.Equal(new[] { 0.6f }, settled.Select(v => MathF.Round(v, 3)));
+
+        // The next change is no longer part of that drag.
+        UiKit.Release(host);
+        slider.gameObject.SetActive(true);
+        slider.value = 0.1f;
+        Assert.Equal(new[] { 0.6f, 0.1f }, settled.Select(v => MathF.Round(v, 3)));
+    }
+
+    [Fact]
     public void The_fill_and_handle_follow_the_value_and_the_handle_can_be_grabbed_off_centre_without_jumping()
     {
         var (host, slider, heard) = Setup();

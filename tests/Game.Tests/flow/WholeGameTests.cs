@@ -108,4 +108,34 @@ public class WholeGameTests
         Assert.All(door1, n => Assert.True(n.sr!.material.color.a < 0.9f, "door 1's number should blink in a fresh game"));
         Assert.Equal("0|300|1,0,0,0,0,0,0|125.5|0|1", f.Prefs.GetString("data_save_2"));
     }
+
+    [Fact]
+    public void A_slot_at_level_23_goes_through_door_24_and_the_credits_to_the_title_where_its_card_shows_stage_24()
+    {
+        using var f = new GameFixture();
+        GameStore.Current = new FakeGameStore { Language = "english" };
+        Pub.g_dataIndex = 1;
+        levels.Level24Kit.ThroughDoor24(f);
+
+        var run = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/" + levels.Level24Kit.WinningScript)!.text);
+        bool died = false;
+        Assert.True(run.Play(f.Host, () =>
+        {
+            if (Active == levels.Level24Kit.SceneName) died |= Hero.IsDead;
+            return Active == "Select";
+        }), "the final level's run should end at the title");
+        Assert.False(died);
+        Assert.Equal("24", f.Prefs.GetString("data_save_1").Split('|')[0]);
+
+        // The title as ever: a key reveals the menu, Start Game opens the slots.
+        f.Host.StepSeconds(1f);
+        f.Host.Input.Press(KeyCode.Space);
+        f.Host.Step();
+        f.Host.Input.Release(KeyCode.Space);
+        f.Host.StepSeconds(1.5f);
+        Click(f, "Canvas/Menu/ButtonStartGame");
+        f.Host.StepSeconds(0.7f);
+        Assert.Equal("24", GameObject.Find("Canvas/StartGame/Slot1/SlotContent/TextStage")!.GetComponent<Text>()!.text);
+        Assert.Equal("Select", Pub.g_currentLevel);
+    }
 }

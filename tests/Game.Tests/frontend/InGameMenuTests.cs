@@ -294,6 +294,38 @@ public class InGameMenuTests
         finally { CultureInfo.CurrentCulture = culture; }
     }
 
+    [Fact]
+    public void Dragging_the_volume_slider_is_heard_at_once_and_stored_once_when_let_go()
+    {
+        using var f = new GameFixture();
+        AudioListener.volume = 1f;
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var (menu, _) = Level(f);
+        Click(menu, "ButtonSetting");
+        f.Host.Step(Frames03s + 2);
+        var slider = Part(menu, "Setting/SliderVolume").gameObject.GetComponent<Slider>()!;
+        var track = slider.handleRect!.transform.parent!.gameObject.GetComponent<RectTransform>()!.ScreenRect();
+        int writes = f.Prefs.Writes;
+
+        f.Host.Input.MoveMouse(slider.handleRect.ScreenRect().center);
+        f.Host.Input.PressButton(0);
+        f.Host.Step();
+        var heard = new List<float>();
+        for (int i = 1; i <= 10; i++)
+        {
+            f.Host.Input.MoveMouse(new Vector2(track.xMax - track.width * 0.07f * i, track.center.Y));
+            f.Host.Step();
+            heard.Add(AudioListener.volume);
+        }
+        Assert.Equal(writes, f.Prefs.Writes);
+        f.Host.Input.ReleaseButton(0);
+        f.Host.Step();
+
+        Assert.True(heard.Distinct().Count() >= 9 && heard[^1] < 0.4f, $"the volume follows the drag: {string.Join(", ", heard)}");
+        Assert.Equal(writes + 1, f.Prefs.Writes);
+        Assert.Equal(AudioListener.volume.ToString(CultureInfo.InvariantCulture), f.Prefs.GetString(Pub.STRING_DATA_VOLUME));
+    }
+
     [Theory]
     [InlineData(true, false, "1")]
     [InlineData(false, true, "0")]

@@ -10,6 +10,10 @@ public class LevelDoorTests
     [InlineData("4", "Level04", "Street/Door04")]
     [InlineData("5", "Level05", "Street/Door05")]
     [InlineData("8", "Level08", "Street/Door08")]
+    [InlineData("14", "Level14", "Street/Door14")]
+    [InlineData("15", "Level15", "Street/Door15")]
+    [InlineData("16", "Level16", "Street/Door16")]
+    [InlineData("18", "Level18", "MiddleFloor/Door18")]
     [InlineData("21", "Level21", "TopFloor/Door21")]
     [InlineData("23", "Level23", "TopFloor/Door23")]
     public void Coming_back_out_of_a_level_door_and_pressing_down_enters_its_level_again(string key, string scene, string door)
@@ -17,6 +21,8 @@ public class LevelDoorTests
         using var f = new GameFixture();
         var hero = BackFrom(f, key);
         Assert.Equal(GameObject.Find(door + "/Exit")!.transform.position.X, hero.transform.position.X, 1);
+        Assert.True(hero.GetGround(), "the hero should stand on the door's pipe");
+        Assert.Equal(key, GameObject.Find(door + "/Number")!.GetComponent<MainNumberFade>()!.stage);
         Assert.Equal(key, GameObject.Find(door + "/Inside")!.GetComponent<StartLevelScript>()!.stageKey);
         Assert.True(GoDown(f, scene), $"door {key} should lead into {scene}");
         Assert.Equal(key, Pub.g_currentLevel);

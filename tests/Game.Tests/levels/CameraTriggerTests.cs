@@ -82,24 +82,31 @@ public class CameraTriggerTests
     }
 
     [Fact]
-    public void The_end_camera_glides_on_shows_the_ending_and_changes_the_music()
+    public void The_end_camera_glides_on_shows_the_ending_quiets_the_heros_powers_and_changes_the_music()
     {
         using var f = new GameFixture();
         var cam = new GameObject("Camera");
         cam.transform.position = new Vector3(100, 3, -10);
         var follow = cam.AddComponent<CameraScript>();
-        var music = cam.AddComponent<MusicChanger>();
+        cam.AddComponent<CameraFollow1_24>();
+        var bgm = new GameObject(MusicHandoff.Bgm).AddComponent<AudioSource>();
+        bgm.clip = TestClips.Silent("level", 1f);
         var ending = new GameObject("Ending");
         ending.SetActive(false);
         Volume<TriggerEndCamera>().last = ending;
         var hero = Movers.Visitor();
+        var weapon = hero.AddComponent<PlayerAutoAttack>();
+        var drag = hero.AddComponent<DragObj>();
         f.Host.Step(1);
         var before = cam.transform.position;
         hero.Enter();
 
         Assert.True(f.Host.StepUntil(() => ending.activeSelf, 5));
         Assert.False(follow.enabled);
-        Assert.Equal(1, music.MusicChanges);
+        Assert.False(weapon.enabled);
+        Assert.False(drag.enabled);
+        Assert.Same(Resources.Load<AudioClip>(Pub.STRING_AUDIO_BGM3), bgm.clip);
+        Assert.True(bgm.isPlaying);
 
         f.Host.StepSeconds(0.7f);
         // Ease-out quartic: 15/16 of the way at half time.

@@ -56,7 +56,7 @@ public class TextPrintTests
         Assert.False(print.isPrint);
 
         GM.ChangeLanguage("russian");
-        Assert.Equal("Спасибо за игру!", text.text);
+        Assert.Equal("Спасибо, что играли в Zubo!", text.text);
     }
 
     [Fact]

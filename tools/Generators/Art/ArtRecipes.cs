@@ -65,6 +65,8 @@ public static class ArtRecipes
         ("House", HouseArt.Pictures),
         ("Space", SpaceArt.Pictures),
         ("Stone", StoneArt.Pictures),
+        ("Final", FinalArt.Pictures),
+        ("Hub", FinalArt.HubPictures),
     };
 
     /// <summary>Pictures placed in the world, each with the sidecar that gives its size and pivot.</summary>

@@ -367,4 +367,35 @@ public static partial class MusicRecipes
         .ChordLine(Pad, 3, "3:8 5:8")
         .ChordLine(Bass, 2, "1:3 1:1 r:2 5:2 1:4 5:4")
         .Drums(Kit, Bars(8, "k..k..s.k...s.h."));
+
+    /// <summary>The final level: a heroic D major march at 126 bpm, brass over a snare, 16 bars (about 30 s).</summary>
+    public static Song Finale() => new Song(126,
+            "D", "A", "Bm", "G", "D", "G", "A", "A", "Bm", "G", "D", "A", "G", "A", "D", "A")
+        .Line((hz, s) => Lead(hz, s, 0.5, 0.15), """
+            D5:4 F#5:2 A5:2 D6:6 A5:2 | C#6:4 B5:2 A5:2 E5:8
+            F#5:4 B5:2 D6:2 F#6:6 E6:2 | D6:4 B5:4 G5:8
+            A5:2 A5:2 D6:4 F#6:4 A6:4 | G6:6 F#6:2 E6:4 D6:4
+            C#6:4 E6:4 A6:6 G6:2 | F#6:4 E6:4 C#6:4 A5:4
+            B5:2 D6:2 F#6:4 B6:4 A6:4 | G6:4 D6:4 B5:4 G5:4
+            F#5:2 A5:2 D6:4 F#6:4 D6:4 | E6:6 C#6:2 A5:8
+            B5:4 D6:4 G6:4 B6:4 | A6:6 G6:2 F#6:4 E6:4
+            D6:8 A5:4 F#5:4 | E5:4 A5:4 C#6:4 E6:4
+            """)
+        .ChordLine(Pad, 4, "3:16")
+        .ChordLine(Arp, 4, "1:2 5:2 8:2 5:2 1:2 5:2 8:2 10:2")
+        .ChordLine(Bass, 2, "1:2 1:1 1:1 5:2 1:2 1:2 1:1 1:1 5:2 8:2")
+        .Drums(MarchKit, Bars(15, "k.h.s.hrk.k.s.rr") + " k.k.s.s.srsrsrrr");
+
+    /// <summary>The charging knights: a galloping E minor romp at 176 bpm, 8 bars (about 11 s).</summary>
+    public static Song Charge() => new Song(176,
+            "Em", "Em", "C", "D", "Em", "Em", "C", "B")
+        .Line((hz, s) => Lead(hz, s, 0.25, 0.15), """
+            E5:1 E5:1 G5:2 E5:1 E5:1 B5:2 A5:2 G5:2 F#5:2 E5:2 | B5:2 B5:2 C6:2 B5:2 A5:2 G5:2 F#5:4
+            E5:1 E5:1 G5:2 C6:4 B5:2 A5:2 G5:4 | F#5:2 A5:2 D6:4 C6:2 A5:2 F#5:4
+            E6:2 D6:2 B5:2 G5:2 E6:2 D6:2 B5:4 | G5:2 A5:2 B5:2 E6:2 D#6:4 B5:4
+            C6:2 B5:2 A5:2 G5:2 E5:4 G5:4 | F#5:2 A5:2 D#6:4 B5:2 A5:2 F#5:4
+            """)
+        .ChordLine(Bass, 2, "1:2 1:1 1:1 8:2 1:1 1:1 5:2 5:1 5:1 8:2 5:1 5:1")
+        .ChordLine(Arp, 4, "1:1 r:1 5:1 r:1 8:1 r:1 5:1 r:1 1:1 r:1 5:1 r:1 8:1 r:1 5:1 r:1")
+        .Drums(Kit, Bars(7, "k.hkk.s.k.hkk.sh") + " k.k.s.s.ssssssss");
 }

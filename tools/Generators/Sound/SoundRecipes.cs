@@ -214,6 +214,13 @@ public static class SoundRecipes
             .At(0, Noise(1800, 0.12, 0.5) with { Fade = 2 })
             .At(0, Square(260, 0.14, 0.35, 0.25) with { Bend = -17, BendEase = -1, Fade = 1 })
             .Render(SampleRate)),
+        // The flying saucer of the final level swooping down: a warbling hum that sinks.
+        ("saucer", EffectLevel, () => new Sfx()
+            .At(0, Triangle(620, 1.8, 0.45) with { Attack = 0.1, Bend = -10, VibratoHz = 9, VibratoSemitones = 2.5, Fade = 1 })
+            .At(0, Square(1240, 1.8, 0.1, 0.25) with { Attack = 0.1, Bend = -10, VibratoHz = 9, VibratoSemitones = 2.5, Fade = 1 })
+            .Render(SampleRate)),
+        ("Bgm/final", MusicLevel, () => MusicRecipes.Finale().Render(SampleRate)),
+        ("Bgm/charge", MusicLevel, () => MusicRecipes.Charge().Render(SampleRate)),
         ("Bgm/tank", MusicLevel, () => MusicRecipes.Battle().Render(SampleRate)),
         ("Bgm/ending", MusicLevel, () => MusicRecipes.Ending().Render(SampleRate)),
         ("Bgm/house", MusicLevel, () => MusicRecipes.House().Render(SampleRate)),

@@ -176,7 +176,9 @@ public sealed class NormalBullet : Behaviour
     private void NormalHit(GameObject target)
     {
         if (target.CompareTag(Pub.STRING_TAG_ENEMY)) KnockOut(target);
-        else if (!IsHeroOrZone(target)) Stop();
+        // The hero's shots fly through each other: a hero riding about as fast as the shots fly
+        // would otherwise have every shot meet the last one at the muzzle.
+        else if (!IsHeroOrZone(target) && target.GetComponent<NormalBullet>() is not { isPlayers: true }) Stop();
     }
 
     /// <summary>The enemy is gone with a punch and a crash on the screen, and so is the bullet.</summary>
@@ -217,7 +219,7 @@ public sealed class NormalBullet : Behaviour
     /// <summary>The bullet stops against something: its own small impact, then it goes.</summary>
     private void Stop()
     {
-        if (impactEffect != null) GM.ShowObjectEffect(impactEffect, transform, 1f, 0, 0, impactTime);
+        GM.ShowPooledObjectEffect(impactEffect, transform, impactTime);
         Play(impactClip, impactVolume);
         Remove();
     }

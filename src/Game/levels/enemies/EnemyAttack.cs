@@ -5,7 +5,8 @@ namespace Zubo.Game;
 
 /// <summary>
 /// Starts shooting at the hero the first time the hero comes within range, at an interval drawn
-/// once; when the hero gets away it stops for good. Each shot shows the attack face for a moment.
+/// once; when the hero gets away it stops for good. Each shot shows the attack face for a moment;
+/// its bullets come from the scene's pool and go back to it.
 /// </summary>
 public sealed class EnemyAttack : Behaviour
 {
@@ -46,7 +47,8 @@ public sealed class EnemyAttack : Behaviour
         Invoke(nameof(OriginalFace), AttackFaceTime);
 
         if (profebAttack == null) return;
-        var bullet = Instantiate(profebAttack, transform.position, Quaternion.Identity);
+        // From the scene's pool: a shooter fires for as long as the hero is in the level.
+        var bullet = NormalBullet.Fire(profebAttack, transform.position, Quaternion.Identity);
         var body = bullet.GetComponent<Rigidbody2D>();
         if (body == null || player == null) return;
         var aim = player.transform.position - bullet.transform.position;

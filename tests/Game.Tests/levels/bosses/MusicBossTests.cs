@@ -129,7 +129,8 @@ public class MusicBossTests
         float flight = Time.time - start;
 
         Assert.InRange(flight, 2f, 5.05f);
-        Assert.Equal(flight - 1f, fadingFrom, 1);
+        // Within a few frames; rounding both to a decimal would split 1.25 and 1.2500005 apart.
+        Assert.InRange(fadingFrom, flight - 1f - 0.05f, flight - 1f + 0.05f);
         Assert.True(lastAlpha < 0.05f, $"faded to {lastAlpha}");
         var moved = last - spawn;
         Assert.Equal(-11f, moved.X, 1);

@@ -83,6 +83,28 @@ public class NormalBulletTests
         Assert.Equal(1, HeroKit.Logged(f, "炸毁了House"));
     }
 
+    [Fact]
+    public void A_normal_bullet_flies_through_the_heros_other_shots_and_knocks_an_enemys_out()
+    {
+        using var f = new GameFixture();
+        Stage();
+        var own = Shot(BulletPower.Normal, x: 3f);
+        own.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
+        var enemys = Shot(BulletPower.Light, players: false, x: 3f);
+        enemys.transform.position = new Vector3(3f, 3f, 0f);
+        enemys.GetComponent<Rigidbody2D>()!.velocity = Vector2.Zero;
+        var bullet = Shot(BulletPower.Normal);
+        Fly(f);
+        Assert.False(Gone(bullet));
+        Assert.False(Gone(own));
+
+        var high = Shot(BulletPower.Normal);
+        high.transform.position = new Vector3(0f, 3f, 0f);
+        Fly(f);
+        Assert.True(Gone(enemys));
+        Assert.True(Gone(high));
+    }
+
     [Theory]
     [InlineData(BulletPower.Heavy)]
     [InlineData(BulletPower.Light)]
@@ -195,6 +217,35 @@ public class NormalBulletTests
         Assert.InRange(spark.transform.position.X, 1.5f, 2.8f);
         Assert.Single(PieceKit.Playing("bullet_hit"));
         f.Host.StepSeconds(0.55f);
+        Assert.Empty(PieceKit.Copies("BulletSpark"));
+    }
+
+    [Fact]
+    public void The_spark_of_a_stopped_shot_is_shown_again_from_its_first_frame_where_the_next_shot_stops()
+    {
+        using var f = new GameFixture();
+        Stage();
+        Target(Ground, Big);
+        var first = Shot(BulletPower.Normal, template: "Prefabs/MachineGunBullet");
+        f.Host.StepUntil(() => Gone(first), 60);
+        var spark = Assert.Single(PieceKit.Copies("BulletSpark"));
+        var frames = spark.GetComponentInChildren<EffectFrames>()!;
+        var picture = frames.GetComponent<SpriteRenderer>()!;
+        f.Host.StepSeconds(0.15f);
+        Assert.NotSame(frames.frames[0], picture.sprite);
+        f.Host.StepSeconds(0.1f);
+        Assert.False(spark.activeSelf, "back in the pool after its time");
+
+        // The next shot stops a little nearer: the same spark, there, and from the start.
+        var second = Shot(BulletPower.Normal, x: 0.8f, template: "Prefabs/MachineGunBullet");
+        var wall = GameObject.Find("Target")!;
+        wall.transform.position = new Vector3(2.5f, 0f, 0f);
+        f.Host.StepUntil(() => Gone(second), 60);
+        Assert.Same(spark, Assert.Single(PieceKit.Copies("BulletSpark")));
+        Assert.InRange(spark.transform.position.X, 1.2f, 2.2f);
+        Assert.Same(frames.frames[0], picture.sprite);
+        Assert.Equal(DrawOrder.EffectsLayer, picture.sortingLayerName);
+        f.Host.StepSeconds(0.25f);
         Assert.Empty(PieceKit.Copies("BulletSpark"));
     }
 

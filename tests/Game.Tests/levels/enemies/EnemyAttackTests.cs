@@ -105,4 +105,23 @@ public class EnemyAttackTests
         Assert.Single(Bullets());
         Assert.True(a.canAttack);
     }
+
+    [Fact]
+    public void A_spent_bullet_goes_back_to_the_pool_and_is_fired_again()
+    {
+        using var f = new GameFixture();
+        EnemyKit.StandInHero(-3f, 1f);
+        var a = Shooter(interval: 1f);
+        var template = a.profebAttack!;
+        template.AddComponent<NormalBullet>().time = 0.5f;
+        f.Host.Step(1);
+        var first = Assert.Single(Bullets());
+        f.Host.StepSeconds(0.6f);
+        Assert.Empty(Bullets()); // spent: switched off, kept
+
+        Assert.True(f.Host.StepUntil(() => Bullets().Length == 1, 5 * 60));
+        Assert.Same(first, Bullets()[0]);
+        Assert.Equal(new Vector3(0f, 1f, 0f), first.transform.position);
+        Assert.Equal(4f, first.GetComponent<Rigidbody2D>()!.velocity.Length(), 3);
+    }
 }
