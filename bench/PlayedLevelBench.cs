@@ -28,6 +28,7 @@ public static class PlayedLevelBench
         ("Level15", "15"),
         ("Level16", "16"),
         ("Level17", "17"),
+        ("Level22", "22"),
     };
 
     public static void Run() => Run(Levels);

@@ -11,6 +11,7 @@ public static class Program
         ("level", LevelBench.Run),
         ("level01", () => PlayedLevelBench.Run(PlayedLevelBench.Levels[..1])),
         ("levels", PlayedLevelBench.Run),
+        ("level22", () => PlayedLevelBench.Run(PlayedLevelBench.Levels.Where(l => l.Scene == "Level22").ToArray())),
         ("endings", EndingLevelsBench.Run),
         ("dragsurprise", DragAndSurpriseBench.Run),
         ("sceneload", SceneLoadBench.Run),

@@ -21,4 +21,6 @@ public enum TextKey
     Pause = 200, Resume = 201, Controls = 202, ControlsKeyboard = 203, ControlsPad = 204, ControlsReset = 205,
     ControlsWaitKey = 206, ControlsWaitPad = 207, ControlLeft = 208, ControlRight = 209, ControlJump = 210,
     ControlEnter = 211, ControlPause = 212, KeySpace = 213, PadStick = 214,
+    // The hub's own button and signs.
+    RestartHub = 215, SignWordRules = 216,
 }

@@ -102,6 +102,10 @@ public sealed class CameraFollow_Main : Behaviour
             if (flag) follower.m_LimitYMinHeight = MiddleHeight;
         }
         else if (py > TopFloorBottom && Pub.g_gravityDown) follower.m_LimitYMinHeight = TopHeight;
+        // The first look can come before the hero is in its exit's pipe (still at the title's, on
+        // the street): the street's height is never right up here, where the hero comes out of
+        // doors 19 and 20.
+        else if (py <= TopFloorBottom && follower.m_LimitYMinHeight == StreetHeight) follower.m_LimitYMinHeight = MiddleHeight;
 
         if (!flag) return;
         float cameraX = transform.position.X;

@@ -34,4 +34,13 @@ internal static class DoorKit
         f.Host.Input.Release(KeyCode.S);
         return entered;
     }
+
+    /// <summary>Holds <paramref name="key"/> until <paramref name="until"/> holds (at most 5 s), then lets go.</summary>
+    public static void Walk(GameFixture f, KeyCode key, Func<bool> until)
+    {
+        f.Host.Input.Press(key);
+        bool arrived = f.Host.StepUntil(until, 300);
+        f.Host.Input.Release(key);
+        Assert.True(arrived, $"the hero should get there on foot; it is at {GameObject.Find("Player")?.transform.position}, gravity down: {Pub.g_gravityDown}");
+    }
 }

@@ -15,7 +15,7 @@ public class RecordedRunPhaseTests
     public static TheoryData<string, int> Cases()
     {
         var data = new TheoryData<string, int>();
-        foreach (var key in new[] { "2", "3", "6", "7", "9", "10", "11", "12", "13", "15", "16", "17" })
+        foreach (var key in new[] { "2", "3", "6", "7", "9", "10", "11", "12", "13", "15", "16", "17", "22" })
             for (int framesBefore = 1; framesBefore <= 4; framesBefore++) data.Add(key, framesBefore);
         return data;
     }

@@ -63,6 +63,7 @@ public static class ArtRecipes
         ("LookAlike", RoleSwapArt.Pictures),
         ("Props", PropArt.Pictures),
         ("House", HouseArt.Pictures),
+        ("Space", SpaceArt.Pictures),
         ("Stone", StoneArt.Pictures),
         ("Final", FinalArt.Pictures),
         ("Hub", FinalArt.HubPictures),
