@@ -136,8 +136,9 @@ public static class ArtRecipes
             yield return Png($"LocalizationSprites/{language}/house_failed.png", () => GlyphArt.FailedBanner(failed), BannerScale);
         }
         yield return Png("LocalizationSprites/english/title.png", LogoArt.Draw, LogoScale);
+        // Digits read the same in every language: one picture each, outside the localized folders.
         foreach (var number in FightWordArt.Numbers)
-            yield return Png($"LocalizationSprites/english/Duel/number_{number}.png", () => FightWordArt.Countdown(number), Scale);
+            yield return Png($"Images/Duel/number_{number}.png", () => FightWordArt.Countdown(number), Scale);
         foreach (var (language, fight, k, o) in FightWordArt.Words)
         {
             yield return Png($"LocalizationSprites/{language}/Duel/fight.png", () => FightWordArt.Countdown(fight), Scale);
