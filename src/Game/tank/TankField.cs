@@ -20,7 +20,9 @@ public sealed class TankField : Behaviour
     {
         for (int r = 0; r < rows.Count; r++)
         {
-            string row = rows[r];
+            // A damaged scene may leave holes in the lists: a missing row or entry lays nothing.
+            string? row = rows[r];
+            if (row == null) continue;
             float y = origin.Y + (rows.Count - 1 - r) * cellSize;
             for (int c = 0; c < row.Length; c++)
             {
@@ -36,7 +38,7 @@ public sealed class TankField : Behaviour
     private GameObject? BlockFor(char symbol)
     {
         foreach (var entry in legend)
-            if (entry.symbol.Length == 1 && entry.symbol[0] == symbol) return entry.block;
+            if (entry?.symbol is { Length: 1 } s && s[0] == symbol) return entry.block;
         return null;
     }
 }
