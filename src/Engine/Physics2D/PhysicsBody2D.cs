@@ -17,7 +17,8 @@ internal sealed class PhysicsBody2D
     public readonly PhysicsWorld2D World;
     public readonly Body Body;
     public readonly Transform Transform;
-    public readonly Rigidbody2D? Rigidbody;
+    /// <summary>The rigidbody it serves; none for a lone static collider's (also one whose rigidbody went, see <see cref="LoseRigidbody"/>).</summary>
+    public Rigidbody2D? Rigidbody { get; private set; }
     public readonly List<Collider2D> Colliders = new();
 
     /// <summary>The body's pose after the last step or sync, with the local pose its transform had then.</summary>
@@ -85,6 +86,24 @@ internal sealed class PhysicsBody2D
         Body.SetTransform(SyncedPosition.ToAether(), SyncedAngle);
         Transform.hasChanged = false;
         RememberLocalPose();
+    }
+
+    /// <summary>
+    /// Its rigidbody went but the collider on its own transform stays: the body serves that collider
+    /// from now on as a lone static one, with the same shapes, placed as a new one would be.
+    /// </summary>
+    public void LoseRigidbody()
+    {
+        Rigidbody = null;
+        Body.IsBullet = false;
+        Body.IgnoreCCD = true;
+        Body.FixedRotation = false;
+        Body.LinearDamping = 0f;
+        Body.AngularDamping = 0f;
+        // Changing the type drops the body's contacts; Replace places it, finding them again.
+        Body.BodyType = BodyType.Static;
+        Body.Enabled = true;
+        Replace();
     }
 
     private bool IsStaticRigidbody => Rigidbody != null && Rigidbody.bodyType == RigidbodyType2D.Static;

@@ -492,19 +492,35 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
         if (Park(rb, body)) return;
         // Its colliders stay where they are, on a parent's body or static; those going away with
         // it (their object switched off or destroyed too) leave the world now, keeping their
-        // fixtures, instead of being given a static body of their own for a moment.
-        while (body.Colliders.Count > 0)
+        // fixtures, instead of being given a static body of their own for a moment. The first one
+        // on the rigidbody's own object keeps the body itself, turned static (a hero that reaches
+        // the goal in mid-air hangs there), so nothing is made for it.
+        Collider2D? keeper = null;
+        int i = 0;
+        while (i < body.Colliders.Count)
         {
-            var c = body.Colliders[0];
-            if (GoingAway(c))
+            var c = body.Colliders[i];
+            if (GoingAway(c)) Unregister(c);
+            else if (keeper == null && ReferenceEquals(c.transform, body.Transform) && c.Fixtures.Count > 0)
             {
-                Unregister(c);
-                continue;
+                keeper = c;
+                i++;
             }
-            Detach(c);
-            Attach(c);
+            else
+            {
+                Detach(c);
+                Attach(c);
+            }
         }
-        RemoveBody(body);
+        if (keeper == null)
+        {
+            RemoveBody(body);
+            return;
+        }
+        body.LoseRigidbody();
+        // Placed as a new lone collider would be: its shapes where its transform now puts them.
+        keeper.transform.hasChanged = false;
+        SyncCollider(keeper, ownerMoved: true);
     }
 
     /// <summary>

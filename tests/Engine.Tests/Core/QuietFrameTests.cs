@@ -160,6 +160,24 @@ public class QuietFrameTests
             };
             return () => bodies.Take(driver.Done).All(b => b == null || !b.activeSelf) && driver.Done > 120;
         },
+        // A hero reaching the goal in mid-air: its rigidbody goes, its collider stays where it hangs, static.
+        ["rigidbodies destroyed one a frame, their colliders staying"] = () =>
+        {
+            var heroes = new List<GameObject>();
+            for (int i = 0; i < 140; i++)
+            {
+                var go = new GameObject($"hero {i}");
+                go.transform.position = new Vector3(i * 2f, 20f, 0f);
+                go.AddComponent<Rigidbody2D>();
+                go.AddComponent<BoxCollider2D>();
+                heroes.Add(go);
+            }
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () => EngineObject.Destroy(heroes[driver.Done].GetComponent<Rigidbody2D>());
+            return () => driver.Done > 120 && heroes.Take(driver.Done).All(h =>
+                h.GetComponent<Rigidbody2D>() == null && h.GetComponent<BoxCollider2D>() is { attachedRigidbody: null } box
+                && box.bounds.size.X > 0.9f && box.OverlapPoint(new Vector2(h.transform.position.X, h.transform.position.Y)));
+        },
         // A tank kept hidden, its driver switched on when it is sent out.
         ["behaviours switched on one a frame"] = () =>
         {
