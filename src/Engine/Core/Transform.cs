@@ -14,7 +14,10 @@ public sealed class Transform : Component
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
-    private readonly List<Transform> _children = new();
+    /// <summary>Room for a few children from the start: a platform the hero lands on, or a portal
+    /// taking its look-alike, becomes a parent in play, and a list grown then is garbage.</summary>
+    private const int ChildrenReserved = 4;
+    private readonly List<Transform> _children = new(ChildrenReserved);
     private Matrix4x4 _world = Matrix4x4.Identity;
     private bool _worldDirty = true;
 

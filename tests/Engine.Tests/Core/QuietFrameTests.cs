@@ -178,6 +178,30 @@ public class QuietFrameTests
                 h.GetComponent<Rigidbody2D>() == null && h.GetComponent<BoxCollider2D>() is { attachedRigidbody: null } box
                 && box.bounds.size.X > 0.9f && box.OverlapPoint(new Vector2(h.transform.position.X, h.transform.position.Y)));
         },
+        // A hero riding moving platforms: each is a parent for the first time when the hero lands on it.
+        ["a body parented to one platform after another"] = () =>
+        {
+            var hero = new GameObject("hero");
+            hero.transform.position = new Vector3(0f, 1f, 0f);
+            hero.AddComponent<Rigidbody2D>().gravityScale = 0f;
+            hero.AddComponent<BoxCollider2D>();
+            var platforms = new List<Transform>();
+            for (int i = 0; i < 140; i++)
+            {
+                var platform = new GameObject($"platform {i}");
+                platform.transform.position = new Vector3(i * 3f, 0f, 0f);
+                platform.AddComponent<BoxCollider2D>().size = new Vector2(2f, 0.5f);
+                platforms.Add(platform.transform);
+            }
+            int rides = 0;
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () =>
+            {
+                hero.transform.SetParent(platforms[driver.Done], true);
+                if (hero.transform.parent == platforms[driver.Done]) rides++;
+            };
+            return () => rides == driver.Done && rides > 120 && platforms[driver.Done - 1].childCount == 1;
+        },
         // A tank kept hidden, its driver switched on when it is sent out.
         ["behaviours switched on one a frame"] = () =>
         {
