@@ -102,6 +102,9 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnEnable()
     {
+        // The playback of the first Play is made now, with the scene, not when that Play comes in
+        // the middle of play (a portal's sound the first time the hero comes out of it).
+        if (_main == null) _spareMain ??= ClipPlayback.Idle(Mixer.Device);
         if (playOnAwake && clip != null) Play();
     }
 

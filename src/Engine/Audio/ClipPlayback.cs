@@ -21,6 +21,16 @@ internal sealed class ClipPlayback
         Begin(device, clip, loop, volumeScale, volume, pitch, frame);
     }
 
+    private ClipPlayback(IAudioDevice device)
+    {
+        _device = device;
+        // Given by Begin, before anything reads it.
+        Clip = null!;
+    }
+
+    /// <summary>A playback that plays nothing yet, kept for a source's first <see cref="Begin"/>.</summary>
+    public static ClipPlayback Idle(IAudioDevice device) => new(device);
+
     /// <summary>Starts this playback over with another clip: a source playing clip after clip makes no new one.</summary>
     public void Begin(IAudioDevice device, AudioClip clip, bool loop, float volumeScale, float volume, float pitch, int frame)
     {

@@ -78,6 +78,21 @@ public class QuietFrameTests
             new GameObject("silent").AddComponent<AudioSource>();
             return () => playing.isPlaying;
         },
+        // A portal's sound when the hero first comes out of it: a source's first Play.
+        ["sources playing for the first time, one a frame"] = () =>
+        {
+            var sources = new List<AudioSource>();
+            for (int i = 0; i < 140; i++)
+            {
+                var source = new GameObject($"speaker {i}").AddComponent<AudioSource>();
+                source.clip = TestClips.Seconds(100);
+                source.playOnAwake = false;
+                sources.Add(source);
+            }
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () => sources[driver.Done].Play();
+            return () => driver.Done > 120 && sources.Take(driver.Done).All(s => s.isPlaying) && !sources[^1].isPlaying;
+        },
         ["an animator sent back and forth by a trigger"] = () =>
         {
             var go = new GameObject("hero");
