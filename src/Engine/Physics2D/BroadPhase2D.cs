@@ -1,3 +1,4 @@
+using System.Reflection;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
@@ -40,8 +41,82 @@ internal sealed class BroadPhase2D : IBroadPhase
     {
         int id = _tree.AddProxy(ref aabb);
         ProxyCount++;
+        if (_waitingLeaves > 0) _waitingLeaves--;
         BufferMove(id);
         return id;
+    }
+
+    // Shapes put on bodies kept out of the simulation: their proxies come when the body is let in.
+    private int _waitingLeaves;
+    private int _nodeCapacity = InitialTreeNodes;
+
+    // What the tree starts with, and how it grows (see ReserveNodes).
+    private const int InitialTreeNodes = 16;
+    private static readonly FieldInfo TreeNodes = typeof(DynamicTree<FixtureProxy>).GetField("_nodes", BindingFlags.NonPublic | BindingFlags.Instance)!;
+    private static readonly FieldInfo TreeCapacity = typeof(DynamicTree<FixtureProxy>).GetField("_nodeCapacity", BindingFlags.NonPublic | BindingFlags.Instance)!;
+    private static readonly FieldInfo TreeFreeList = typeof(DynamicTree<FixtureProxy>).GetField("_freeList", BindingFlags.NonPublic | BindingFlags.Instance)!;
+
+    /// <summary>
+    /// Shapes went onto a body that is out of the simulation (a tank kept hidden until it is sent
+    /// out): the tree gets the room for their proxies now, so letting the body in makes none.
+    /// </summary>
+    public void ExpectLeaves(int count)
+    {
+        _waitingLeaves += count;
+        // A tree of n leaves has 2n - 1 nodes.
+        int needed = 2 * (ProxyCount + _waitingLeaves);
+        if (needed <= _nodeCapacity) return;
+        ReserveNodes(needed);
+    }
+
+    /// <summary>
+    /// Grows the tree's node pool as it would grow itself, doubling, and puts the new nodes at the
+    /// end of its free list in the order it would hand them out then: proxies get the same ids as
+    /// without the reserve, so the simulation is the same.
+    /// </summary>
+    private void ReserveNodes(int needed)
+    {
+        var nodes = (Array)TreeNodes.GetValue(_tree)!;
+        int capacity = (int)TreeCapacity.GetValue(_tree)!;
+        int grown = capacity;
+        while (grown < needed) grown *= 2;
+        if (grown == capacity)
+        {
+            _nodeCapacity = capacity;
+            return;
+        }
+        var nodeType = nodes.GetType().GetElementType()!;
+        var parent = nodeType.GetField("Parent", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        var height = nodeType.GetField("Height", BindingFlags.NonPublic | BindingFlags.Instance)!;
+        var bigger = Array.CreateInstance(nodeType, grown);
+        Array.Copy(nodes, bigger, capacity);
+        for (int i = capacity; i < grown; i++)
+        {
+            object node = bigger.GetValue(i)!;
+            parent.SetValue(node, i + 1 < grown ? i + 1 : NullProxy); // the free list runs through Parent
+            height.SetValue(node, -1);
+            bigger.SetValue(node, i);
+        }
+        // The new nodes go after the free nodes there are now.
+        int free = (int)TreeFreeList.GetValue(_tree)!;
+        if (free == NullProxy) TreeFreeList.SetValue(_tree, capacity);
+        else
+        {
+            int last = free;
+            while (true)
+            {
+                int next = (int)parent.GetValue(bigger.GetValue(last))!;
+                if (next == NullProxy) break;
+                last = next;
+            }
+            object tail = bigger.GetValue(last)!;
+            parent.SetValue(tail, capacity);
+            bigger.SetValue(tail, last);
+        }
+        TreeNodes.SetValue(_tree, bigger);
+        TreeCapacity.SetValue(_tree, grown);
+        _nodeCapacity = grown;
+        if (_movedSlot.Length < grown) Array.Resize(ref _movedSlot, grown);
     }
 
     public void RemoveProxy(int proxyId)

@@ -38,6 +38,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
     private float _stepTime = TimeState.DefaultFixedDeltaTime;
 
     private readonly OneWayContacts _oneWay = new();
+    private readonly BroadPhase2D _broadPhase = new();
 
     public Vector2 Gravity = new(0f, -9.81f);
     public bool QueriesHitTriggers = true;
@@ -46,7 +47,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
     {
         Engine = engine;
         // Gravity is added per body, scaled by its gravityScale.
-        Aether = new World(new BroadPhase2D()) { Gravity = AVector2.Zero };
+        Aether = new World(_broadPhase) { Gravity = AVector2.Zero };
         SizeStores(Aether);
         Aether.ContactManager.ContactFilter = ShouldCollide;
         Aether.ContactManager.PreSolve = PreSolve;
@@ -219,6 +220,7 @@ internal sealed class PhysicsWorld2D : IFixedStepSystem, IFrameEndSystem
             Apply(fixture, key);
             owner.Body.Add(fixture);
             c.Fixtures.Add(fixture);
+            if (!owner.Body.Enabled) _broadPhase.ExpectLeaves(shape.ChildCount);
         }
         owner.RefreshMass();
     }

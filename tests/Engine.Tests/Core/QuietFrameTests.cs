@@ -217,6 +217,32 @@ public class QuietFrameTests
             };
             return () => rides == driver.Done && rides > 120 && platforms[driver.Done - 1].childCount == 1;
         },
+        // Tanks kept out of the simulation until they are sent onto the field.
+        ["bodies switched back into the simulation one a frame"] = () =>
+        {
+            var tanks = new List<Rigidbody2D>();
+            for (int i = 0; i < 140; i++)
+            {
+                var go = new GameObject($"tank {i}");
+                go.transform.position = new Vector3(i * 3f, 0f, 0f);
+                var body = go.AddComponent<Rigidbody2D>();
+                body.gravityScale = 0f;
+                go.AddComponent<BoxCollider2D>().size = new Vector2(2f, 2f);
+                var turret = new GameObject($"tank {i} turret");
+                turret.transform.SetParent(go.transform, false);
+                turret.AddComponent<CircleCollider2D>().isTrigger = true;
+                body.simulated = false;
+                tanks.Add(body);
+            }
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () =>
+            {
+                var tank = tanks[driver.Done];
+                tank.simulated = true;
+                tank.velocity = new Vector2(0f, 1f);
+            };
+            return () => driver.Done > 120 && tanks.Take(driver.Done - 1).All(t => t.transform.position.Y > 0f) && tanks[^1].transform.position.Y == 0f;
+        },
         // A tank kept hidden, its driver switched on when it is sent out.
         ["behaviours switched on one a frame"] = () =>
         {
