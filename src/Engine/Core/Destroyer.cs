@@ -4,8 +4,11 @@ namespace Zubo.Engine;
 internal sealed class Destroyer
 {
     private readonly EngineContext _ctx;
-    private readonly List<EngineObject> _endOfFrame = new();
-    private readonly List<(EngineObject obj, double due)> _delayed = new();
+    // Room from the start for a busy frame's requests: a level's first Destroy (a crate picked up,
+    // a panel broken) comes in the middle of play, and a list grown then is garbage.
+    private const int RequestsReserved = 64;
+    private readonly List<EngineObject> _endOfFrame = new(RequestsReserved);
+    private readonly List<(EngineObject obj, double due)> _delayed = new(RequestsReserved);
 
     public Destroyer(EngineContext ctx) { _ctx = ctx; }
 

@@ -243,6 +243,19 @@ public class QuietFrameTests
             };
             return () => driver.Done > 120 && tanks.Take(driver.Done - 1).All(t => t.transform.position.Y > 0f) && tanks[^1].transform.position.Y == 0f;
         },
+        // A level's first Destroy comes in the middle of play (a crate picked up, a panel broken).
+        ["the first objects destroyed, at once and after a delay"] = () =>
+        {
+            var crates = Enumerable.Range(0, 40).Select(i => new GameObject($"crate {i}")).ToList();
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () =>
+            {
+                if (driver.Done != 20) return;
+                for (int i = 0; i < 20; i++) EngineObject.Destroy(crates[i]);
+                for (int i = 20; i < 40; i++) EngineObject.Destroy(crates[i], 0.01f * i);
+            };
+            return () => crates.All(c => c == null);
+        },
         // A tank kept hidden, its driver switched on when it is sent out.
         ["behaviours switched on one a frame"] = () =>
         {
