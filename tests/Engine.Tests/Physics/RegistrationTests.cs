@@ -139,6 +139,40 @@ public class RegistrationTests
         Assert.True(Contacts(stock).Count > 20, "the heap makes contacts");
     }
 
+    [Fact]
+    public void Room_made_ahead_in_the_broad_phase_hands_out_the_same_proxy_ids_and_pairs()
+    {
+        var plain = new BroadPhase2D();
+        var ahead = new BroadPhase2D();
+        var random = new Random(3);
+        var live = new List<int>();
+        for (int round = 0; round < 400; round++)
+        {
+            // Room asked for while some nodes are free, so the new ones must come after them.
+            if (round == 30) ahead.ExpectLeaves(150);
+            if (live.Count > 0 && random.Next(3) == 0)
+            {
+                int id = live[random.Next(live.Count)];
+                live.Remove(id);
+                plain.RemoveProxy(id);
+                ahead.RemoveProxy(id);
+                continue;
+            }
+            float x = (float)random.NextDouble() * 20f, y = (float)random.NextDouble() * 20f;
+            var box = new AABB(new AVector2(x, y), new AVector2(x + 1f, y + 1f));
+            int plainId = plain.AddProxy(ref box);
+            Assert.Equal(plainId, ahead.AddProxy(ref box));
+            live.Add(plainId);
+        }
+        Assert.True(live.Count > 100, "the tree grew well past the room made ahead");
+        var plainPairs = new List<(int, int)>();
+        var aheadPairs = new List<(int, int)>();
+        plain.UpdatePairs((a, b) => plainPairs.Add((a, b)));
+        ahead.UpdatePairs((a, b) => aheadPairs.Add((a, b)));
+        Assert.NotEmpty(plainPairs);
+        Assert.Equal(plainPairs, aheadPairs);
+    }
+
     private static List<Body> Populate(World world)
     {
         var random = new Random(7);
