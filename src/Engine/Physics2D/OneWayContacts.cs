@@ -12,8 +12,11 @@ internal sealed class OneWayContacts
 {
     private const int PruneEvery = 64;
 
-    private readonly Dictionary<(Fixture Platform, Fixture Other), (bool Passing, int LastStep)> _pairs = new();
-    private readonly List<(Fixture, Fixture)> _stale = new();
+    // Room from the start for a level's crowd on its one-way platforms (a scene's first meeting
+    // with one comes in the middle of play, where a table grown is garbage).
+    private const int PairsReserved = 64;
+    private readonly Dictionary<(Fixture Platform, Fixture Other), (bool Passing, int LastStep)> _pairs = new(PairsReserved);
+    private readonly List<(Fixture, Fixture)> _stale = new(PairsReserved);
     private int _step;
 
     /// <summary>Called before each physics step.</summary>

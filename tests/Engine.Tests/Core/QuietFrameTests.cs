@@ -256,6 +256,35 @@ public class QuietFrameTests
             };
             return () => crates.All(c => c == null);
         },
+        // A level's first one-way platforms are met in the middle of play: balls drop through
+        // them from below one after another, and land on them from above.
+        ["balls meeting one-way platforms for the first time"] = () =>
+        {
+            var balls = new List<GameObject>();
+            for (int i = 0; i < 24; i++)
+            {
+                var platform = new GameObject($"platform {i}");
+                platform.transform.position = new Vector3(i * 3f, 0f, 0f);
+                var top = platform.AddComponent<BoxCollider2D>();
+                top.size = new Vector2(2f, 0.2f);
+                top.usedByEffector = true;
+                platform.AddComponent<PlatformEffector2D>();
+                var ball = new GameObject($"ball {i}");
+                ball.transform.position = new Vector3(i * 3f, -1f - 0.1f * i, 0f);
+                var body = ball.AddComponent<Rigidbody2D>();
+                body.gravityScale = 0f;
+                body.velocity = new Vector2(0f, 5f);
+                ball.AddComponent<CircleCollider2D>().radius = 0.3f;
+                balls.Add(ball);
+            }
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () =>
+            {
+                // Through and up, then down again onto the top.
+                if (driver.Done == 40) foreach (var b in balls) b.GetComponent<Rigidbody2D>()!.gravityScale = 1f;
+            };
+            return () => balls.All(b => MathF.Abs(b.transform.position.Y - 0.4f) < 0.1f);
+        },
         // A tank kept hidden, its driver switched on when it is sent out.
         ["behaviours switched on one a frame"] = () =>
         {
