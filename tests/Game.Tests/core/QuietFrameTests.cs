@@ -88,6 +88,43 @@ public class QuietFrameTests
     }
 
     [Fact]
+    public void The_house_front_falls_apart_without_garbage()
+    {
+        var dirty = AllocationCounting.UntilClean(() =>
+        {
+            using var f = new GameFixture();
+            f.Host.Engine.Log.Enabled = false;
+            var front = new GameObject("HouseFront");
+            front.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
+            var bricks = new List<Rigidbody>();
+            foreach (var part in new[] { "Top", "Back" })
+            {
+                var holder = new GameObject(part);
+                holder.transform.SetParent(front.transform, false);
+                for (int i = 0; i < 40; i++)
+                {
+                    var brick = new GameObject("Brick");
+                    brick.transform.SetParent(holder.transform, false);
+                    brick.transform.localPosition = new Vector3(i * 3f, part == "Top" ? 50f : 0f, 0f);
+                    var body = brick.AddComponent<Rigidbody>();
+                    (body.isKinematic, body.useGravity) = (true, false);
+                    bricks.Add(body);
+                }
+            }
+            var crumble = front.AddComponent<HouseDestory>();
+            crumble.top = front.transform.Find("Top")!.gameObject;
+            crumble.back = front.transform.Find("Back")!.gameObject;
+            f.Host.Step(10);
+            // The frame it comes square, counted from just before its update.
+            front.transform.localEulerAngles = Vector3.Zero;
+            long bytes = f.Host.StepCountingBytes(1);
+            Assert.True(crumble.flag && bricks.TrueForAll(b => !b.isKinematic), "the front should have fallen apart");
+            return bytes == 0 ? new List<string>() : new List<string> { $"{bytes} bytes in the frame it fell apart" };
+        });
+        Assert.Empty(dirty);
+    }
+
+    [Fact]
     public void A_timer_sets_its_text_only_when_the_tenths_change()
     {
         using var f = new GameFixture();
