@@ -124,6 +124,40 @@ public class QuietFrameTests
         Assert.Empty(dirty);
     }
 
+    /// <summary>Calls its work once, in the next frame's update.</summary>
+    private sealed class Once : Behaviour
+    {
+        public Action? Work;
+
+        protected override void Update()
+        {
+            Work?.Invoke();
+            Work = null;
+        }
+    }
+
+    [Fact]
+    public void A_reserve_icon_shot_off_the_tank_battles_panel_makes_no_garbage()
+    {
+        var dirty = AllocationCounting.UntilClean(() =>
+        {
+            using var f = new GameFixture();
+            f.Host.Engine.Log.Enabled = false;
+            // The battle's own icon, picture and all.
+            var global = tank.TankKit.Load(f, g => { g.totleEnemy = 4; g.maxEnemy = 2; g.profebSmall = Resources.Load<GameObject>("Prefabs/Tank/Icon"); });
+            f.Host.Step(10);
+            var reserve = tank.TankKit.Reserve;
+            var shot = reserve.GetChild(1).gameObject;
+            new GameObject("Shooter").AddComponent<Once>().Work = () => global.KillEnemySmall(shot);
+            f.Host.Step(); // the shooter starts
+            long bytes = f.Host.StepCountingBytes(3);
+            Assert.Equal((1, 3), (global.killed, reserve.childCount));
+            Assert.False(shot.activeInHierarchy, "the icon should be gone from the panel");
+            return bytes == 0 ? new List<string>() : new List<string> { $"{bytes} bytes in the frames an icon went" };
+        });
+        Assert.Empty(dirty);
+    }
+
     [Fact]
     public void A_timer_sets_its_text_only_when_the_tenths_change()
     {
