@@ -70,7 +70,10 @@ public sealed class Item : Behaviour
             case ItemType.Bomb: HeroFinder.Find()?.GetComponent<Player>()?.Dead(); break;
             case ItemType.Spike: DropSpikes(); break;
             case ItemType.HouseMove: GameObject.Find(GlobalName)?.GetComponent<MoveHouseScript>()?.Action(); break;
-            case ItemType.RocketLaucher: Arm(RocketPath, 0.5f, 3f, new Vector2(9000f, 0f)); break;
+            case ItemType.RocketLaucher:
+                WeaponShots(type, out var rocket, out float every);
+                Arm(rocket, every, 3f, new Vector2(9000f, 0f));
+                break;
             case ItemType.Power: Grow(); break;
             case ItemType.Take: BeTaken(); break;
             case ItemType.Special: CollectSpecial(); break;
@@ -86,6 +89,7 @@ public sealed class Item : Behaviour
             ItemType.Pistal => (PistalBulletPath, 0.9f),
             ItemType.SubMachineGun => (SubMachineGunBulletPath, 0.5f),
             ItemType.MachineGun => (MachineGunBulletPath, 0.15f),
+            ItemType.RocketLaucher => (RocketPath, 0.5f),
             _ => ("", 0f),
         };
         return interval > 0f;
