@@ -53,6 +53,27 @@ public sealed partial class GM
         return effect;
     }
 
+    /// <summary>
+    /// <see cref="ShowUIEffect"/> for something that happens again and again (a bullet's crash):
+    /// taken from the scene's pool and back in it after <paramref name="lastTime"/> seconds.
+    /// </summary>
+    public static GameObject? ShowPooledUIEffect(GameObject? profeb, Transform t, float scale, float lastTime)
+    {
+        if (profeb == null || scale == 0f) return null;
+        var canvas = GameObject.Find("CanvasEffect");
+        var camera = Camera.main;
+        if (canvas == null || camera == null) return null;
+        var screen = camera.WorldToScreenPoint(t.position);
+        var effect = ObjectPool.Instance.CreateObject(profeb.name, profeb, canvas.transform);
+        effect.transform.position = new Vector3(screen.X, screen.Y, 0f);
+        effect.transform.localScale = new Vector3(scale);
+        var back = effect.GetComponent<PoolReturn>();
+        if (back == null) back = effect.AddComponent<PoolReturn>();
+        back.seconds = lastTime;
+        back.Restart();
+        return effect;
+    }
+
     public static GameObject? PlayObjectEffectWithCheck(GameObject? effect, GameObject obj, float scale, int offSetX, int offSetY, float lastTime)
     {
         ApplyEffectOverride(obj, ref effect, ref scale, ref offSetX, ref offSetY, ref lastTime);

@@ -36,25 +36,39 @@ public sealed class ObjectPool : Behaviour
 
     public GameObject CreateObject(string key, GameObject template, Vector3 position, Quaternion rotation)
     {
-        GameObject? go = null;
-        if (cache.TryGetValue(key, out var pool))
-        {
-            foreach (var candidate in pool)
-                if (candidate != null && !candidate.activeSelf) { go = candidate; break; }
-        }
-        if (go != null)
-        {
-            go.transform.SetPositionAndRotation(position, rotation);
-        }
-        else
-        {
-            go = Instantiate(template, position, rotation);
-            i++;
-            if (pool == null) cache[key] = pool = new List<GameObject>();
-            pool.Add(go);
-        }
+        var go = TakeFree(key);
+        if (go != null) go.transform.SetPositionAndRotation(position, rotation);
+        else Keep(key, go = Instantiate(template, position, rotation));
         go.SetActive(true);
         return go;
+    }
+
+    /// <summary>One under <paramref name="parent"/> (a screen effect under its canvas), placed as the template places it there.</summary>
+    public GameObject CreateObject(string key, GameObject template, Transform parent)
+    {
+        var go = TakeFree(key);
+        if (go != null)
+        {
+            if (go.transform.parent != parent) go.transform.SetParent(parent, false);
+        }
+        else Keep(key, go = Instantiate(template, parent, false));
+        go.SetActive(true);
+        return go;
+    }
+
+    private GameObject? TakeFree(string key)
+    {
+        if (!cache.TryGetValue(key, out var pool)) return null;
+        foreach (var candidate in pool)
+            if (candidate != null && !candidate.activeSelf) return candidate;
+        return null;
+    }
+
+    private void Keep(string key, GameObject made)
+    {
+        i++;
+        if (!cache.TryGetValue(key, out var pool)) cache[key] = pool = new List<GameObject>();
+        pool.Add(made);
     }
 
     public void CollectObject(GameObject obj) => obj.SetActive(false);

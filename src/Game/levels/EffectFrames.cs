@@ -48,6 +48,9 @@ public sealed class EffectFrames : Behaviour
         if (_started) Play();
     }
 
+    // Put back in its pool mid-fade, its old pop and fade must not go on over the next showing.
+    protected override void OnDisable() => Tweens.Kill(this);
+
     private void Play()
     {
         _elapsed = 0f;
@@ -58,7 +61,8 @@ public sealed class EffectFrames : Behaviour
         transform.localScale = Vector3.Zero;
         Tweens.Sequence()
             .Append(transform.ScaleTo(_size * popScale, popTime).SetEase(Ease.OutQuad))
-            .Append(transform.ScaleTo(_size, popTime).SetEase(Ease.InOutQuad));
+            .Append(transform.ScaleTo(_size, popTime).SetEase(Ease.InOutQuad))
+            .SetId(this);
     }
 
     protected override void Update()
@@ -73,7 +77,7 @@ public sealed class EffectFrames : Behaviour
         if (_fading || fadeTime <= 0f) return;
         _fading = true;
         Show(frames.Length - 1);
-        _colored?.FadeTo(0f, fadeTime);
+        _colored?.FadeTo(0f, fadeTime).SetId(this);
     }
 
     private void Show(int frame)

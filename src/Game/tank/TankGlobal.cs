@@ -171,10 +171,12 @@ public sealed class TankGlobal : Behaviour
     }
 
     // An icon leaves the panel at once, so the reserve never counts it again in the same frame.
+    // It is hidden rather than destroyed: its collider keeps its fixture, and the physics has
+    // nothing to take apart in the middle of the battle.
     private static void TakeIcon(GameObject icon)
     {
         icon.transform.SetParent(null, true);
-        Destroy(icon);
+        icon.SetActive(false);
     }
 
     public void KillEnemy()

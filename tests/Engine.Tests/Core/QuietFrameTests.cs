@@ -115,6 +115,29 @@ public class QuietFrameTests
             driver.Work += () => { if (animator.IsInState("Jump")) jumps++; };
             return () => jumps > 20;
         },
+        // A walker that stands still through a countdown: its speed is first set when it sets off.
+        ["an animator's parameters first set one by one, well into play"] = () =>
+        {
+            var template = new GameObject("walker");
+            template.AddComponent<SpriteRenderer>();
+            var animator = template.AddComponent<Animator>();
+            var names = new[] { "Ground", "vSpeed", "Down", "Speed", "Hurt", "Attack", "Dead", "Turn", "Won" };
+            var controller = new AnimatorController("walker")
+                .AddState("Idle", new AnimationClipAsset("idle", Frames(2), 0.1f, true));
+            foreach (var n in names) controller.AddParameter(n, AnimatorControllerParameterType.Float);
+            animator.runtimeAnimatorController = controller;
+            // As a scene's characters come: copies of a prefab.
+            var go = EngineObject.Instantiate(template);
+            template.SetActive(false);
+            animator = go.GetComponent<Animator>()!;
+            var driver = go.AddComponent<EveryFrame>();
+            driver.Work = () =>
+            {
+                int due = Math.Min(names.Length, (driver.Done - 5) / 10 + 1);
+                for (int i = 0; i < due; i++) animator.SetFloat(names[i], driver.Done);
+            };
+            return () => names.All(n => animator.GetFloat(n) > 0f);
+        },
         ["finds by path and by tag, and the same text set again"] = () =>
         {
             var canvas = new GameObject("Canvas");

@@ -88,6 +88,77 @@ public class QuietFrameTests
     }
 
     [Fact]
+    public void The_house_front_falls_apart_without_garbage()
+    {
+        var dirty = AllocationCounting.UntilClean(() =>
+        {
+            using var f = new GameFixture();
+            f.Host.Engine.Log.Enabled = false;
+            var front = new GameObject("HouseFront");
+            front.transform.localEulerAngles = new Vector3(0f, 90f, 0f);
+            var bricks = new List<Rigidbody>();
+            foreach (var part in new[] { "Top", "Back" })
+            {
+                var holder = new GameObject(part);
+                holder.transform.SetParent(front.transform, false);
+                for (int i = 0; i < 40; i++)
+                {
+                    var brick = new GameObject("Brick");
+                    brick.transform.SetParent(holder.transform, false);
+                    brick.transform.localPosition = new Vector3(i * 3f, part == "Top" ? 50f : 0f, 0f);
+                    var body = brick.AddComponent<Rigidbody>();
+                    (body.isKinematic, body.useGravity) = (true, false);
+                    bricks.Add(body);
+                }
+            }
+            var crumble = front.AddComponent<HouseDestory>();
+            crumble.top = front.transform.Find("Top")!.gameObject;
+            crumble.back = front.transform.Find("Back")!.gameObject;
+            f.Host.Step(10);
+            // The frame it comes square, counted from just before its update.
+            front.transform.localEulerAngles = Vector3.Zero;
+            long bytes = f.Host.StepCountingBytes(1);
+            Assert.True(crumble.flag && bricks.TrueForAll(b => !b.isKinematic), "the front should have fallen apart");
+            return bytes == 0 ? new List<string>() : new List<string> { $"{bytes} bytes in the frame it fell apart" };
+        });
+        Assert.Empty(dirty);
+    }
+
+    /// <summary>Calls its work once, in the next frame's update.</summary>
+    private sealed class Once : Behaviour
+    {
+        public Action? Work;
+
+        protected override void Update()
+        {
+            Work?.Invoke();
+            Work = null;
+        }
+    }
+
+    [Fact]
+    public void A_reserve_icon_shot_off_the_tank_battles_panel_makes_no_garbage()
+    {
+        var dirty = AllocationCounting.UntilClean(() =>
+        {
+            using var f = new GameFixture();
+            f.Host.Engine.Log.Enabled = false;
+            // The battle's own icon, picture and all.
+            var global = tank.TankKit.Load(f, g => { g.totleEnemy = 4; g.maxEnemy = 2; g.profebSmall = Resources.Load<GameObject>("Prefabs/Tank/Icon"); });
+            f.Host.Step(10);
+            var reserve = tank.TankKit.Reserve;
+            var shot = reserve.GetChild(1).gameObject;
+            new GameObject("Shooter").AddComponent<Once>().Work = () => global.KillEnemySmall(shot);
+            f.Host.Step(); // the shooter starts
+            long bytes = f.Host.StepCountingBytes(3);
+            Assert.Equal((1, 3), (global.killed, reserve.childCount));
+            Assert.False(shot.activeInHierarchy, "the icon should be gone from the panel");
+            return bytes == 0 ? new List<string>() : new List<string> { $"{bytes} bytes in the frames an icon went" };
+        });
+        Assert.Empty(dirty);
+    }
+
+    [Fact]
     public void A_timer_sets_its_text_only_when_the_tenths_change()
     {
         using var f = new GameFixture();

@@ -100,6 +100,30 @@ public class Level24PlayTests
         Assert.All(knights, k => Assert.True(k != null && k.transform.Find("Body") != null));
     }
 
+    [Fact]
+    public void The_guns_bullets_are_all_made_as_the_level_loads_and_the_run_makes_no_more()
+    {
+        using var f = new GameFixture();
+        Load(f);
+        static int Bullets(bool includeInactive) =>
+            GameObject.EnumerateAll(includeInactive).Count(g => g.name == "MachineGunBullet(Clone)");
+        int made = Bullets(includeInactive: true), mostMade = made, mostFlying = 0, frame = 0;
+        Assert.Equal(0, Bullets(includeInactive: false)); // all back in the pool before play
+        var hero = Hero;
+        Script(WinningScript).Play(f.Host, () =>
+        {
+            if (Active != SceneName) return true;
+            if (++frame % 10 == 0)
+            {
+                mostMade = Math.Max(mostMade, Bullets(includeInactive: true));
+                mostFlying = Math.Max(mostFlying, Bullets(includeInactive: false));
+            }
+            return hero.transform.position.X > 264f;
+        });
+        Assert.True(mostFlying > 10, $"the run should fire long bursts; at most {mostFlying} flew at once");
+        Assert.Equal(made, mostMade);
+    }
+
     public static TheoryData<string, string?, bool> Traps => new()
     {
         // script, what killed the hero (none for a crash), whether the hero is still shown

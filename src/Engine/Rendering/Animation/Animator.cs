@@ -22,6 +22,9 @@ public sealed class Animator : Behaviour
         set
         {
             _controller = value;
+            // Room for every parameter now: one first set in play (a walker's speed once it sets
+            // off) would otherwise grow the table then.
+            if (value is not null) _values.EnsureCapacity(value.Parameters.Count);
             _state = null;
             _stateTime = 0f;
         }
@@ -191,7 +194,9 @@ public sealed class Animator : Behaviour
     internal override void ResetCopiedState()
     {
         // A copy plays on its own: its own parameter values, its own renderer.
-        _values = new Dictionary<string, float>(_values);
+        var values = new Dictionary<string, float>(Math.Max(_values.Count, _controller?.Parameters.Count ?? 0));
+        foreach (var (param, value) in _values) values[param] = value;
+        _values = values;
         _warned = new HashSet<(bool, string)>();
         _target = null;
     }

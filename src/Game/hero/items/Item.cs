@@ -63,18 +63,36 @@ public sealed class Item : Behaviour
             case ItemType.Foot: StampFoot(); break;
             case ItemType.Gravity: TurnTheWorld(); break;
             case ItemType.Off: SpeedUpTheBelt(); break;
-            case ItemType.Pistal: Arm(PistalBulletPath, 0.9f); break;
+            case ItemType.Pistal or ItemType.SubMachineGun or ItemType.MachineGun:
+                WeaponShots(type, out var bullet, out float interval);
+                Arm(bullet, interval);
+                break;
             case ItemType.Bomb: HeroFinder.Find()?.GetComponent<Player>()?.Dead(); break;
             case ItemType.Spike: DropSpikes(); break;
             case ItemType.HouseMove: GameObject.Find(GlobalName)?.GetComponent<MoveHouseScript>()?.Action(); break;
-            case ItemType.RocketLaucher: Arm(RocketPath, 0.5f, 3f, new Vector2(9000f, 0f)); break;
-            case ItemType.SubMachineGun: Arm(SubMachineGunBulletPath, 0.5f); break;
-            case ItemType.MachineGun: Arm(MachineGunBulletPath, 0.15f); break;
+            case ItemType.RocketLaucher:
+                WeaponShots(type, out var rocket, out float every);
+                Arm(rocket, every, 3f, new Vector2(9000f, 0f));
+                break;
             case ItemType.Power: Grow(); break;
             case ItemType.Take: BeTaken(); break;
             case ItemType.Special: CollectSpecial(); break;
             case ItemType.Shied: break;
         }
+    }
+
+    /// <summary>The bullet and the seconds between shots of a gun the hero picks up; false for any other item.</summary>
+    public static bool WeaponShots(ItemType weapon, out string bulletPath, out float interval)
+    {
+        (bulletPath, interval) = weapon switch
+        {
+            ItemType.Pistal => (PistalBulletPath, 0.9f),
+            ItemType.SubMachineGun => (SubMachineGunBulletPath, 0.5f),
+            ItemType.MachineGun => (MachineGunBulletPath, 0.15f),
+            ItemType.RocketLaucher => (RocketPath, 0.5f),
+            _ => ("", 0f),
+        };
+        return interval > 0f;
     }
 
     /// <summary>Switches the hero's weapon on with the bullet at the path; a hero without one gets nothing.</summary>

@@ -147,7 +147,7 @@ public sealed class NormalBullet : Behaviour
             else target.SendMessage("Dead"); // the hero's look-alike
             target.SetActive(false);
             Play(otherClip, 1f);
-            GM.ShowUIEffect(otherEffect, target.transform, 1f, 0, 0, HeroCrashSeconds);
+            GM.ShowPooledUIEffect(otherEffect, target.transform, 1f, HeroCrashSeconds);
             Remove();
         }
         else if (target.CompareTag(Pub.STRING_TAG_GROUND)) Stop();
@@ -186,7 +186,7 @@ public sealed class NormalBullet : Behaviour
     {
         Destroy(target);
         Play(otherClip, 1f);
-        GM.ShowUIEffect(otherEffect, target.transform, 1f, 0, 0, HitEffectSeconds);
+        GM.ShowPooledUIEffect(otherEffect, target.transform, 1f, HitEffectSeconds);
         Remove();
     }
 
@@ -201,7 +201,7 @@ public sealed class NormalBullet : Behaviour
         Destroy(target);
         Play(heavyClip, 1f);
         float scale = target.GetComponent<EffectScale>()?.Value ?? 1f;
-        GM.ShowUIEffect(heavyEffect, target.transform, scale, 0, 0, HitEffectSeconds);
+        GM.ShowPooledUIEffect(heavyEffect, target.transform, scale, HitEffectSeconds);
         Log.Info($"炸毁了{target.name}");
         Remove();
     }

@@ -20,6 +20,15 @@ public sealed class HouseDestory : Behaviour
     public bool flag;
 
     private readonly Collider[] _near = new Collider[256];
+    // The bricks to let go, gathered when the scene starts: gathering them as the front falls
+    // would build the lists in the middle of play.
+    private Rigidbody[] _topBodies = Array.Empty<Rigidbody>(), _backBodies = Array.Empty<Rigidbody>();
+
+    protected override void Start()
+    {
+        _topBodies = Bodies(top);
+        _backBodies = Bodies(back);
+    }
 
     protected override void Update()
     {
@@ -27,8 +36,8 @@ public sealed class HouseDestory : Behaviour
         float y = EulerMath.Wrap(transform.localEulerAngles.Y);
         if (MathF.Min(y, 360f - y) > SquareWithin) return;
         flag = true;
-        Release(top);
-        Release(back);
+        Release(_topBodies);
+        Release(_backBodies);
         if (powerPosition == null) return;
         var centre = powerPosition.position;
         int n = Physics.OverlapSphereNonAlloc(centre, Radius, _near, Physics.AllLayers);
@@ -36,9 +45,12 @@ public sealed class HouseDestory : Behaviour
             if (_near[i].GetComponentInParent<Rigidbody>() is { } body) body.AddExplosionForce(Force, centre, Radius);
     }
 
-    private static void Release(GameObject? part)
+    private static Rigidbody[] Bodies(GameObject? part) =>
+        part == null ? Array.Empty<Rigidbody>() : part.GetComponentsInChildren<Rigidbody>(includeInactive: true);
+
+    private static void Release(Rigidbody[] bodies)
     {
-        if (part == null) return;
-        foreach (var body in part.GetComponentsInChildren<Rigidbody>(includeInactive: true)) body.isKinematic = false;
+        foreach (var body in bodies)
+            if (!body.IsDestroyed) body.isKinematic = false;
     }
 }

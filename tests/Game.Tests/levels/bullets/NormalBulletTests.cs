@@ -67,6 +67,37 @@ public class NormalBulletTests
         Assert.Empty(ScreenEffects("ImageCrash"));
     }
 
+    [Theory]
+    // power, the effect it shows, how long, how big: each played through in turn, and then a quick second hit
+    [InlineData(BulletPower.Normal, "ImageCrash", 1f)]
+    [InlineData(BulletPower.Heavy, "ImageBoom", 2.5f)]
+    public void Hit_after_hit_the_same_screen_effect_comes_back_from_the_pool_and_plays_anew(BulletPower power, string effect, float size)
+    {
+        using var f = new GameFixture();
+        Stage();
+        int Made() => GameObject.Find("CanvasEffect")!.GetComponentsInChildren<Transform>(includeInactive: true)
+            .Count(t => t.gameObject.name == effect + "(Clone)");
+        var image = new List<Image>();
+        for (int round = 0; round < 3; round++)
+        {
+            var target = Target(power == BulletPower.Heavy ? Thing : Enemy, Big);
+            target.AddComponent<EffectScale>().Value = size;
+            Shot(power, x: 2f); // close by: it hits at once
+            Assert.True(f.Host.StepUntil(() => target == null, 60));
+            var shown = Assert.Single(ScreenEffects(effect));
+            Assert.Equal(new Vector3(power == BulletPower.Heavy ? size : 1f), shown.localScale);
+            image.Add(shown.GetComponentInChildren<Image>()!);
+            f.Host.Step(2);
+            Assert.Equal(1f, image[^1].color.a); // not faded from the last showing
+            // The next hit once this one's show is over, or just after it went back while fading.
+            f.Host.StepSeconds(round == 1 ? 0.5f : 0.7f);
+        }
+        Assert.Equal(1, Made());
+        Assert.All(image, i => Assert.Same(image[0], i));
+        f.Host.StepSeconds(0.7f);
+        Assert.Empty(ScreenEffects(effect));
+    }
+
     [Fact]
     public void A_rocket_blows_up_what_it_hits_with_the_boom_at_the_targets_own_effect_size()
     {
