@@ -151,7 +151,8 @@ internal static class ObjectCloner
     private static object CopyList<T>(object source, Dictionary<EngineObject, EngineObject> map)
     {
         var from = (List<T>)source;
-        var copy = new List<T>(from.Count);
+        // The copy keeps the room its original was given (a list sized ahead for per-frame results).
+        var copy = new List<T>(from.Capacity);
         if (typeof(T).IsValueType)
         {
             copy.AddRange(from);

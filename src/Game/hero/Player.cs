@@ -59,7 +59,8 @@ public sealed class Player : Behaviour
     private bool m_Jump;
     private bool errorFlag = true;
 
-    private readonly List<Collider2D> _overlaps = new();
+    // Room for a heap under the feet (the fallen bricks of a house front), as much as a query holds.
+    private readonly List<Collider2D> _overlaps = new(16);
 
     protected override void Awake()
     {

@@ -76,6 +76,22 @@ public class InstantiateTests
     }
 
     [Fact]
+    public void A_copy_keeps_the_room_its_template_gave_a_list()
+    {
+        // A list sized ahead for per-frame results would otherwise grow in play, in the copy only.
+        using var host = new HeadlessHost();
+        var root = GameObject.CreateDetached("Hero");
+        var h = root.AddComponent<Holder>();
+        h.Steps = new List<Step>(16) { new() { Time = 2f } };
+
+        var copy = EngineObject.Instantiate(h);
+
+        Assert.NotSame(h.Steps, copy.Steps);
+        Assert.Equal(2f, Assert.Single(copy.Steps).Time);
+        Assert.True(copy.Steps.Capacity >= 16, $"the copy's list holds {copy.Steps.Capacity}");
+    }
+
+    [Fact]
     public void A_copy_under_a_parent_lands_at_the_given_world_position()
     {
         using var host = new HeadlessHost();

@@ -124,6 +124,31 @@ public class QuietFrameTests
         Assert.Empty(dirty);
     }
 
+    [Fact]
+    public void A_hero_stepping_onto_a_heap_of_bricks_makes_no_garbage()
+    {
+        var dirty = AllocationCounting.UntilClean(() =>
+        {
+            using var f = new GameFixture();
+            f.Host.Engine.Log.Enabled = false;
+            var hero = HeroKit.HeroOnFloor(f);
+            // Eight bricks heaped where the hero's feet will come down, all inside its feet test.
+            var heap = new List<Collider2D>();
+            for (int i = 0; i < 8; i++)
+                heap.Add(HeroKit.Box("Brick", 5f + (i % 4 - 1.5f) * 0.05f, 0.1f + i / 4 * 0.05f, 0.2f, 0.2f).GetComponent<BoxCollider2D>()!);
+            f.Host.Step(10);
+            hero.transform.position = new Vector3(5f, 0.9f, 0f);
+            long bytes = f.Host.StepCountingBytes(60);
+            Assert.True(hero.GetGround(), "the hero should stand on the heap");
+            var feet = hero.transform.Find("GroundCheck")!.position;
+            var under = new List<Collider2D>();
+            Physics2D.OverlapCircle(new Vector2(feet.X, feet.Y), 0.15f, under);
+            Assert.True(heap.TrueForAll(under.Contains), "every brick should be under the hero's feet");
+            return bytes == 0 ? new List<string>() : new List<string> { $"{bytes} bytes in 60 frames on the heap" };
+        });
+        Assert.Empty(dirty);
+    }
+
     /// <summary>Calls its work once, in the next frame's update.</summary>
     private sealed class Once : Behaviour
     {

@@ -16,7 +16,8 @@ internal sealed class WalkingBody
 
     private readonly Transform _transform;
     private readonly Transform? _groundCheck;
-    private readonly List<Collider2D> _overlaps = new();
+    // Room for a heap under the feet, as much as a query holds.
+    private readonly List<Collider2D> _overlaps = new(16);
 
     public WalkingBody(Component owner)
     {
