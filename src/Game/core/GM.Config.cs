@@ -17,7 +17,8 @@ public sealed partial class GM
         return "";
     }
 
-    public static string GetText(TextKey key) => GetText(key.ToString());
+    // By its name, without boxing the key.
+    public static string GetText(TextKey key) => GetText(Enum.GetName(key) ?? key.ToString());
 
     public static LevelItem? getLevelInfo() => getLevelInfo(Pub.g_currentLevel);
 

@@ -149,6 +149,40 @@ public class QuietFrameTests
         Assert.Empty(dirty);
     }
 
+    [Fact]
+    public void A_boss_passing_a_speech_spot_while_it_still_speaks_makes_no_garbage()
+    {
+        var dirty = AllocationCounting.UntilClean(() =>
+        {
+            using var f = new GameFixture();
+            f.Host.Engine.Log.Enabled = false;
+            Pub.g_curLanguage = "english";
+            GM.loadConfig();
+            HeroKit.Box("Floor", 0f, -0.5f, 40f, 1f);
+            var go = levels.bosses.DuelKit.Fighter("Boss", 0f);
+            go.AddComponent<CharactorHp>().HpValue = 1000;
+            var boss = go.AddComponent<OppsiteBoss>();
+            boss.profebBubble = Resources.Load<GameObject>("Prefabs/Boss/DuelBubble");
+            boss.arraySpeakText = new[] { BubbleKey.FightBubble1, BubbleKey.FightBubble2 };
+            // Walking left, it meets the second spot half a second after the first, its bubble still up.
+            HeroKit.Zone("Spot", Pub.STRING_TAG_LOC_TRIGGER, -1.5f, 1f);
+            HeroKit.Zone("Spot", Pub.STRING_TAG_LOC_TRIGGER, -3f, 1f);
+            new GameObject("Player").transform.position = new Vector3(-30f, 0f, 0f);
+            f.Host.Step(5);
+            var found = new List<string>();
+            for (int frame = 0; frame < 80; frame++)
+            {
+                long made = f.Host.Engine.ObjectsMade;
+                long bytes = f.Host.StepCountingBytes(1);
+                if (bytes != 0 && f.Host.Engine.ObjectsMade == made) found.Add($"{bytes} bytes in frame {frame}");
+            }
+            Assert.True(boss.transform.position.X < -3.6f, "the boss should have walked through both spots");
+            Assert.Equal(1, Enumerable.Range(0, boss.transform.childCount).Count(i => boss.transform.GetChild(i).name == "DuelBubble(Clone)"));
+            return found;
+        });
+        Assert.Empty(dirty);
+    }
+
     /// <summary>Calls its work once, in the next frame's update.</summary>
     private sealed class Once : Behaviour
     {

@@ -119,7 +119,8 @@ public sealed class OppsiteBoss : Behaviour
     {
         if (!other.CompareTag(Pub.STRING_TAG_LOC_TRIGGER) || arraySpeakText.Length == 0) return;
         var key = arraySpeakText[Rng.Range(0, arraySpeakText.Length)];
-        Speak(GM.GetText(key.ToString()));
+        // By its name, without boxing the key: a spot met while the last words are still up says nothing and makes nothing.
+        Speak(GM.GetText(Enum.GetName(key) ?? key.ToString()));
     }
 
     /// <summary>Says the text in a bubble over the boss's facing side; one bubble at a time, and a pause after it.</summary>
