@@ -74,6 +74,8 @@ public sealed class AudioSource : Behaviour
         if (_spareShots.Count == 0)
         {
             _shots.Add(Begin(oneShot, false, scale));
+            // Room kept now, in the frame that makes a playback, for every shot to be put by when it ends.
+            if (_spareShots.Capacity < _shots.Capacity) _spareShots.Capacity = _shots.Capacity;
             return;
         }
         var spare = _spareShots[^1];

@@ -93,6 +93,20 @@ public class QuietFrameTests
             driver.Work = () => sources[driver.Done].Play();
             return () => driver.Done > 120 && sources.Take(driver.Done).All(s => s.isPlaying) && !sources[^1].isPlaying;
         },
+        // A pickup's sound: a source's first one-shot, played as the scene starts, ends in play.
+        ["a source's first one-shot ending"] = () =>
+        {
+            var source = new GameObject("speaker").AddComponent<AudioSource>();
+            var driver = source.gameObject.AddComponent<EveryFrame>();
+            bool played = false;
+            driver.Work = () =>
+            {
+                if (driver.Done != 0) return;
+                source.PlayOneShot(TestClips.Seconds(0.5));
+                played = source.isPlaying;
+            };
+            return () => played && !source.isPlaying;
+        },
         ["an animator sent back and forth by a trigger"] = () =>
         {
             var go = new GameObject("hero");
