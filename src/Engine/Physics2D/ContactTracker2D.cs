@@ -30,6 +30,8 @@ internal sealed class ContactTracker2D
     private Fixture? _visitor;
     private Manifold _scratch;
     private int _step;
+    // Pairs made so far, the reserved ones too.
+    private int _made = PairsReserved;
 
     public ContactTracker2D(PhysicsWorld2D world)
     {
@@ -118,7 +120,7 @@ internal sealed class ContactTracker2D
         long key = ContactPair2D.KeyOf(a, b);
         if (!_byKey.TryGetValue(key, out var pair))
         {
-            pair = _spare.Count > 0 ? _spare.Pop() : new ContactPair2D();
+            pair = _spare.Count > 0 ? _spare.Pop() : MakePair();
             pair.Begin(a, b, trigger);
             _byKey.Add(key, pair);
             _pairs.Add(pair);
@@ -127,6 +129,20 @@ internal sealed class ContactTracker2D
         pair.SeenStep = _step;
         pair.NoteBodies();
         return pair;
+    }
+
+    /// <summary>
+    /// A pair past the spares. The stores that will hold it later (the spares it goes back to, the
+    /// pairs ended and the step's events) get their room now, with it, not in the quiet step when
+    /// a crowd's pairs all end at once.
+    /// </summary>
+    private ContactPair2D MakePair()
+    {
+        _made++;
+        _spare.EnsureCapacity(_made);
+        _ended.EnsureCapacity(_made);
+        _events.EnsureCapacity(_made);
+        return new ContactPair2D();
     }
 
     private void CollectEvents()

@@ -32,6 +32,14 @@ public class QuietFrameTests
         protected override void OnCollisionEnter2D(Collision2D collision) => Bumps++;
     }
 
+    /// <summary>Counts what leaves its trigger.</summary>
+    private sealed class ExitCounter : Behaviour
+    {
+        public int Exits;
+
+        protected override void OnTriggerExit2D(Collider2D other) => Exits++;
+    }
+
     /// <summary>Calls itself back after a delay, again and again.</summary>
     private sealed class Caller : Behaviour
     {
@@ -106,6 +114,27 @@ public class QuietFrameTests
                 played = source.isPlaying;
             };
             return () => played && !source.isPlaying;
+        },
+        // A crowd (a machine gun's rounds) more than the contact tracker keeps spare pairs for,
+        // all in one trigger, then all out of it at once, with nothing new made.
+        ["a crowd leaving a trigger at once"] = () =>
+        {
+            const int crowd = 100;
+            var zone = new GameObject("zone");
+            var box = zone.AddComponent<BoxCollider2D>();
+            box.size = new Vector2(20f, 20f);
+            box.isTrigger = true;
+            var counter = zone.AddComponent<ExitCounter>();
+            for (int i = 0; i < crowd; i++)
+            {
+                var round = new GameObject($"round {i}");
+                round.transform.position = new Vector3(i % 10 - 5f, i / 10 - 5f, 0f);
+                round.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+                round.AddComponent<BoxCollider2D>().size = new Vector2(0.2f, 0.2f);
+            }
+            var driver = new GameObject("Driver").AddComponent<EveryFrame>();
+            driver.Work = () => { if (driver.Done == 15) zone.transform.position = new Vector3(100f, 0f, 0f); };
+            return () => counter.Exits == crowd;
         },
         ["an animator sent back and forth by a trigger"] = () =>
         {
