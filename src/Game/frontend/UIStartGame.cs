@@ -34,10 +34,20 @@ public sealed class UIStartGame : Behaviour
     {
         clip = Resources.Load<AudioClip>(Pub.STRING_AUDIO_MENU);
         ShowSlotLabels();
-        OnClickSlot(1);
+        Pick(1);
     }
 
+    /// <summary>A slot card chosen: it becomes the slot in use, and the keys move on to "Go", the next step.</summary>
     public void OnClickSlot(int slot)
+    {
+        Pick(slot);
+        var go = transform.Find(GoButtonName);
+        if (go != null) EventSystem.current?.SetSelectedGameObject(go.gameObject);
+    }
+
+    private const string GoButtonName = "ButtonGoZubo";
+
+    private void Pick(int slot)
     {
         Pub.g_dataIndex = slot;
         var slots = Slots;

@@ -98,7 +98,7 @@ public class KeysAndPadTests
         Assert.Equal("Slot2", Selected);
         hands.Submit();
         Assert.Equal(2, Pub.g_dataIndex);
-        hands.Down();
+        // The slot taken, the keys are on "Go": a second press starts.
         Assert.Equal("ButtonGoZubo", Selected);
         hands.Submit();
         Until(f, () => Active == "Level01", 12f, "the new-game card should lead into level 1");
