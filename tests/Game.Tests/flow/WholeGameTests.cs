@@ -118,17 +118,20 @@ public class WholeGameTests
         levels.Level24Kit.ThroughDoor24(f);
 
         var run = InputScript.Parse(Resources.Load<TextAsset>("Playthroughs/" + levels.Level24Kit.WinningScript)!.text);
-        bool died = false, creditsWaited = false, menuOverCredits = false;
+        bool died = false, creditsWaited = false, menuOverCredits = false, menuGoneInPlay = false;
         Assert.True(run.Play(f.Host, () =>
         {
             if (Active == levels.Level24Kit.SceneName)
             {
                 died |= Hero.IsDead;
-                // While the credits wait for a key, nothing of the level's menu sits over them.
+                // Until the white screen rises the level is still played, with its menu; while
+                // the credits wait for a key, nothing of that menu sits over them.
+                bool menuShown = GameObject.Find("Canvas/InGameMenu/ButtonExit") != null;
+                if (EngineObject.FindObjectOfType<LastWhite>() is { flag: false }) menuGoneInPlay |= !menuShown;
                 if (EngineObject.FindObjectOfType<LastTextScript>() is { canExit: true })
                 {
                     creditsWaited = true;
-                    menuOverCredits |= GameObject.Find("Canvas/InGameMenu/ButtonExit") != null;
+                    menuOverCredits |= menuShown;
                 }
             }
             return Active == "Select";
@@ -136,6 +139,7 @@ public class WholeGameTests
         Assert.False(died);
         Assert.True(creditsWaited, "the credits should have waited for a key");
         Assert.False(menuOverCredits, "the corner buttons should be put away under the credits");
+        Assert.False(menuGoneInPlay, "the corner buttons should stay while the last stretch is still played");
         Assert.Equal("24", f.Prefs.GetString("data_save_1").Split('|')[0]);
 
         // The title as ever: a key reveals the menu, Start Game opens the slots.

@@ -32,8 +32,6 @@ public sealed class LastTextScript : Behaviour
     protected override void Start()
     {
         _started = true;
-        // The credits are the last picture: nothing of the level's menu sits over them.
-        FindObjectOfType<UIScript>()?.HideCornerButtons();
         var lines = Lines(textOver, textThank);
         lines.AppendInterval(ExitDelay)
             .AppendCallback(Blink)

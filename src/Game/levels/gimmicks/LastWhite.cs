@@ -27,5 +27,7 @@ public sealed class LastWhite : Behaviour
         IColored? picture = screen.GetComponent<Graphic>();
         picture ??= screen.GetComponent<SpriteRenderer>();
         picture?.FadeTo(1f, LightSeconds).SetEase(Ease.Linear);
+        // The white screen is the last picture, under the credits: the level's corner buttons go.
+        FindObjectOfType<UIScript>()?.HideCornerButtons();
     }
 }
