@@ -10,17 +10,26 @@ internal static class DoorKit
     /// Loads the hub as the win of level <paramref name="key"/> leaves it (its highest level won),
     /// runs <paramref name="atLoad"/> as it appears, and waits until the hero has slid out and has control.
     /// </summary>
-    public static Player BackFrom(GameFixture f, string key, Action? atLoad = null)
+    public static Player BackFrom(GameFixture f, string key, Action? atLoad = null) =>
+        Arrive(f, key + "|0|0,0,0,0,0,0,0|0|0|0", key, atLoad: atLoad);
+
+    /// <summary>
+    /// Loads the real hub for a slot holding <paramref name="record"/>, coming back from level
+    /// <paramref name="from"/>, runs <paramref name="atLoad"/> as it appears, and waits (at most
+    /// <paramref name="maxFrames"/>) until the hero has slid out of that door and has control.
+    /// </summary>
+    public static Player Arrive(GameFixture f, string record, string from, string language = "english",
+        int maxFrames = 180, Action? atLoad = null)
     {
-        Pub.g_curLanguage = "english";
+        Pub.g_curLanguage = language;
         GM.loadConfig();
-        SetRecord(f, key + "|0|0,0,0,0,0,0,0|0|0|0");
-        Pub.g_currentLevel = key;
+        SetRecord(f, record);
+        Pub.g_currentLevel = from;
         f.Host.LoadScene("Main");
         atLoad?.Invoke();
         var hero = GameObject.Find("Player")!.GetComponent<Player>()!;
         f.Host.StepSeconds(0.3f);
-        Assert.True(f.Host.StepUntil(() => !hero.isStop, 180), "the hero should get control after the slide");
+        Assert.True(f.Host.StepUntil(() => !hero.isStop, maxFrames), "the hero should get control after the slide");
         return hero;
     }
 

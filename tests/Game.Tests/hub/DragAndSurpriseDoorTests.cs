@@ -22,15 +22,9 @@ public class DragAndSurpriseDoorTests
     public void The_door_leads_into_its_level_whose_recorded_run_wins_and_the_hero_comes_back_out_of_that_door(string key, string scene, string door)
     {
         using var f = new GameFixture();
-        Pub.g_curLanguage = "english";
-        GM.loadConfig();
         int previous = int.Parse(key) - 1;
-        SetRecord(f, previous + "|0|0,0,0,0,0,0,0|0|0|0");
         // Out of the level once before, not won: the hero slides out of this door's pipe and stands on it.
-        Pub.g_currentLevel = key;
-        f.Host.LoadScene("Main");
-        f.Host.StepSeconds(0.3f);
-        Assert.True(f.Host.StepUntil(() => !Hero.isStop, 240), "the hero should get control after the slide");
+        DoorKit.Arrive(f, previous + "|0|0,0,0,0,0,0,0|0|0|0", key, maxFrames: 240);
         Assert.Equal(GameObject.Find(door + "/Exit")!.transform.position.X, Hero.transform.position.X, 1);
         Assert.Equal(key, GameObject.Find(door + "/Number")!.GetComponent<MainNumberFade>()!.stage);
 

@@ -22,14 +22,7 @@ public class HubWalkTests
     public void From_door_1_the_hero_walks_the_street_to_the_door_its_record_opens_goes_in_and_wins_it(string maxLevel, string key, string door, string scene)
     {
         using var f = new GameFixture();
-        Pub.g_curLanguage = "english";
-        GM.loadConfig();
-        SetRecord(f, maxLevel + "|0|0,0,0,0,0,0,0|0|0|0");
-        Pub.g_currentLevel = "1";
-        f.Host.LoadScene("Main");
-        var hero = GameObject.Find("Player")!.GetComponent<Player>()!;
-        f.Host.StepSeconds(0.3f);
-        Assert.True(f.Host.StepUntil(() => !hero.isStop, 180), "the hero should get control after the slide");
+        var hero = DoorKit.Arrive(f, maxLevel + "|0|0,0,0,0,0,0,0|0|0|0", "1");
         Assert.Equal(GameObject.Find("Street/Door01/Exit")!.transform.position.X, hero.transform.position.X, 1);
         float streetY = hero.transform.position.Y - OnPipe;
         float doorX = GameObject.Find(door)!.transform.position.X;
@@ -57,14 +50,7 @@ public class HubWalkTests
     public void A_record_short_of_the_door_leaves_its_gate_in_the_way(string maxLevel, string door)
     {
         using var f = new GameFixture();
-        Pub.g_curLanguage = "english";
-        GM.loadConfig();
-        SetRecord(f, maxLevel + "|0|0,0,0,0,0,0,0|0|0|0");
-        Pub.g_currentLevel = "1";
-        f.Host.LoadScene("Main");
-        var hero = GameObject.Find("Player")!.GetComponent<Player>()!;
-        f.Host.StepSeconds(0.3f);
-        Assert.True(f.Host.StepUntil(() => !hero.isStop, 180));
+        var hero = DoorKit.Arrive(f, maxLevel + "|0|0,0,0,0,0,0,0|0|0|0", "1");
         float streetY = hero.transform.position.Y - OnPipe;
         float doorX = GameObject.Find(door)!.transform.position.X;
 

@@ -193,14 +193,7 @@ public class Level20PlayTests
     public void Back_in_the_hub_the_hero_slides_out_of_door_20_and_pressing_down_there_starts_the_battle_again()
     {
         using var f = new GameFixture();
-        Pub.g_curLanguage = "english";
-        GM.loadConfig();
-        SetRecord(f, "20|500|0,0,0,0,0,0,0|600|0|0");
-        Pub.g_currentLevel = "20";
-        f.Host.LoadScene("Main");
-        var hero = GameObject.Find("Player")!.GetComponent<Player>()!;
-        f.Host.StepSeconds(0.3f);
-        Assert.True(f.Host.StepUntil(() => !hero.isStop, 240), "the hero should get control after the slide");
+        var hero = hub.DoorKit.Arrive(f, "20|500|0,0,0,0,0,0,0|600|0|0", "20", maxFrames: 240);
         Assert.Equal(GameObject.Find("MiddleFloor/Door20/Exit")!.transform.position.X, hero.transform.position.X, 1);
         Assert.True(hero.GetGround(), "the hero should stand on door 20's pipe");
 

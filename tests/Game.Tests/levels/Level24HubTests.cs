@@ -24,14 +24,7 @@ public class Level24HubTests
     public void The_trophy_rooms_curtain_rises_once_the_last_level_is_won(string maxLevel, float curtainHeight)
     {
         using var f = new GameFixture();
-        Pub.g_curLanguage = "japanese";
-        GM.loadConfig();
-        SetRecord(f, maxLevel + "|2400|1,1,1,0,1,1,0|7300|0|0");
-        Pub.g_currentLevel = "24";
-        f.Host.LoadScene("Main");
-        var hero = GameObject.Find("Player")!.GetComponent<Player>()!;
-        f.Host.StepSeconds(0.3f);
-        Assert.True(f.Host.StepUntil(() => !hero.isStop, 300), "the hero should come out of door 24");
+        var hero = hub.DoorKit.Arrive(f, maxLevel + "|2400|1,1,1,0,1,1,0|7300|0|0", "24", "japanese", maxFrames: 300);
         Assert.Equal(GameObject.Find("TopFloor/Door24/Exit")!.transform.position.X, hero.transform.position.X, 1);
         f.Host.StepSeconds(1.5f);
         Assert.Equal(curtainHeight, GameObject.Find("Obstacles/Obstacle24")!.transform.localScale.Y, 3);

@@ -33,14 +33,7 @@ internal static class LevelRunKit
     /// </summary>
     public static string EnterThroughDoor(GameFixture f, string key, string door)
     {
-        Pub.g_curLanguage = "english";
-        GM.loadConfig();
-        SetRecord(f, key + "|0|0,0,0,0,0,0,0|0|0|0");
-        Pub.g_currentLevel = key;
-        f.Host.LoadScene("Main");
-        var hero = GameObject.Find("Player")!.GetComponent<Player>()!;
-        f.Host.StepSeconds(0.3f);
-        Assert.True(f.Host.StepUntil(() => !hero.isStop, 180), "the hero should get control after the slide");
+        var hero = hub.DoorKit.BackFrom(f, key);
         Assert.Equal(Find(door + "/Exit").transform.position.X, hero.transform.position.X, 1);
         // The doors wake 1.9 s after the hub starts.
         f.Host.StepSeconds(1f);
