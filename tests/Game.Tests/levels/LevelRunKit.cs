@@ -35,12 +35,7 @@ internal static class LevelRunKit
     {
         var hero = hub.DoorKit.BackFrom(f, key);
         Assert.Equal(Find(door + "/Exit").transform.position.X, hero.transform.position.X, 1);
-        // The doors wake 1.9 s after the hub starts.
-        f.Host.StepSeconds(1f);
-        f.Host.Input.Press(KeyCode.S);
-        var row = Pub.g_levelConfig.GetItem(key)!;
-        f.Host.StepUntil(() => Active == row.Scene, 180);
-        f.Host.Input.Release(KeyCode.S);
+        hub.DoorKit.GoDown(f, Pub.g_levelConfig.GetItem(key)!.Scene);
         Assert.Equal(key, Pub.g_currentLevel);
         return Active;
     }
