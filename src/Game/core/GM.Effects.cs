@@ -26,27 +26,16 @@ public sealed partial class GM
     {
         if (profeb == null) return null;
         var effect = ObjectPool.Instance.CreateObject(profeb.name, profeb, t.position, Quaternion.Identity);
-        var back = effect.GetComponent<PoolReturn>();
-        if (back == null)
-        {
-            // A new one: set up once, shown from its next switch-on as it is now.
-            DrawOrder.AsEffect(effect);
-            back = effect.AddComponent<PoolReturn>();
-        }
-        back.seconds = lastTime;
-        back.Restart();
+        // A new one is set up once, and shown from its next switch-on as it is now.
+        if (ReturnToPoolAfter(effect, lastTime)) DrawOrder.AsEffect(effect);
         return effect;
     }
 
     /// <summary>An effect on the screen over <paramref name="t"/> (offset in pixels), under "CanvasEffect"; none when scale is 0.</summary>
     public static GameObject? ShowUIEffect(GameObject? profeb, Transform t, float scale, int offSetX, int offSetY, float lastTime)
     {
-        if (profeb == null || scale == 0f) return null;
-        var canvas = GameObject.Find("CanvasEffect");
-        var camera = Camera.main;
-        if (canvas == null || camera == null) return null;
-        var screen = camera.WorldToScreenPoint(t.position);
-        var effect = Instantiate(profeb, canvas.transform, false);
+        if (profeb == null || scale == 0f || !OnEffectsCanvas(t, out var canvas, out var screen)) return null;
+        var effect = Instantiate(profeb, canvas, false);
         effect.transform.position = new Vector3(screen.X + offSetX, screen.Y + offSetY, 0f);
         effect.transform.localScale = new Vector3(scale);
         Destroy(effect, lastTime);
@@ -59,19 +48,39 @@ public sealed partial class GM
     /// </summary>
     public static GameObject? ShowPooledUIEffect(GameObject? profeb, Transform t, float scale, float lastTime)
     {
-        if (profeb == null || scale == 0f) return null;
-        var canvas = GameObject.Find("CanvasEffect");
-        var camera = Camera.main;
-        if (canvas == null || camera == null) return null;
-        var screen = camera.WorldToScreenPoint(t.position);
-        var effect = ObjectPool.Instance.CreateObject(profeb.name, profeb, canvas.transform);
+        if (profeb == null || scale == 0f || !OnEffectsCanvas(t, out var canvas, out var screen)) return null;
+        var effect = ObjectPool.Instance.CreateObject(profeb.name, profeb, canvas);
         effect.transform.position = new Vector3(screen.X, screen.Y, 0f);
         effect.transform.localScale = new Vector3(scale);
-        var back = effect.GetComponent<PoolReturn>();
-        if (back == null) back = effect.AddComponent<PoolReturn>();
-        back.seconds = lastTime;
-        back.Restart();
+        ReturnToPoolAfter(effect, lastTime);
         return effect;
+    }
+
+    /// <summary>The screen effects' canvas and where <paramref name="t"/> shows on the screen; false without either a canvas or a camera.</summary>
+    private static bool OnEffectsCanvas(Transform t, out Transform canvas, out Vector3 screen)
+    {
+        var found = GameObject.Find("CanvasEffect");
+        var camera = Camera.main;
+        if (found == null || camera == null)
+        {
+            canvas = null!;
+            screen = default;
+            return false;
+        }
+        canvas = found.transform;
+        screen = camera.WorldToScreenPoint(t.position);
+        return true;
+    }
+
+    /// <summary>Sends a pooled effect back to the pool <paramref name="seconds"/> from now; true the first time this effect is shown.</summary>
+    private static bool ReturnToPoolAfter(GameObject effect, float seconds)
+    {
+        var found = effect.GetComponent<PoolReturn>();
+        bool fresh = found == null;
+        var back = found ?? effect.AddComponent<PoolReturn>();
+        back.seconds = seconds;
+        back.Restart();
+        return fresh;
     }
 
     public static GameObject? PlayObjectEffectWithCheck(GameObject? effect, GameObject obj, float scale, int offSetX, int offSetY, float lastTime)
